@@ -1,0 +1,28 @@
+namespace Pipwell.Platform;
+
+/// <summary>
+/// A key-value store of integers, floats and strings that outlives the process.
+/// Every write is committed at once; reads come from memory.
+/// </summary>
+public interface IPreferenceStore : IDisposable
+{
+    /// <summary>True when a value of any kind is stored under <paramref name="key"/>.</summary>
+    bool HasKey(string key);
+
+    /// <summary>The stored integer, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>The stored float, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    float GetFloat(string key, float defaultValue = 0f);
+
+    /// <summary>The stored string, or <paramref name="defaultValue"/> when absent or of another kind.</summary>
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+
+    /// <summary>Writes are already durable; kept for callers that ask for an explicit save.</summary>
+    void Save();
+}
