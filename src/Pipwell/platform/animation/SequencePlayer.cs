@@ -1,0 +1,22 @@
+namespace Pipwell.Platform;
+
+/// <summary>Plays one sequence at a time in real time (fades go on while the game's time stands still).</summary>
+public sealed class SequencePlayer : Component
+{
+    private readonly TweenRunner runner = new();
+
+    public Sequence? Current { get; private set; }
+
+    /// <summary>Starts a sequence, replacing the one playing.</summary>
+    public void Play(Sequence sequence)
+    {
+        runner.Stop();
+        Current = sequence;
+        runner.Play(SceneObject, sequence.Tweens);
+    }
+
+    protected internal override void Update()
+    {
+        if (runner.IsPlaying) runner.Advance(Time.UnscaledDeltaTime);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Pipwell.Platform;
+
+public enum TweenProperty { Scale, Alpha, PositionX, PositionY, Rotation }
+
+public enum Ease { Linear, OutQuad, InQuad, InOutSine, OutBack }
+
+/// <summary>
+/// One animated property of an object: from a value to a value over a duration, after a delay.
+/// A ping-pong tween swings back and forth until something else plays on its property.
+/// <see cref="Target"/> null means the animated object itself; otherwise a path of child indexes.
+/// </summary>
+public sealed record Tween(TweenProperty Property, float From, float To, float Duration, Ease Ease = Ease.OutQuad, bool PingPong = false, float Delay = 0f, int[]? Target = null)
+{
+    public static float Apply(Ease ease, float t) => ease switch
+    {
+        Ease.Linear => t,
+        Ease.InQuad => t * t,
+        Ease.OutQuad => 1f - (1f - t) * (1f - t),
+        Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
+        Ease.OutBack => 1f + 2.70158f * MathF.Pow(t - 1f, 3) + 1.70158f * MathF.Pow(t - 1f, 2),
+        _ => t,
+    };
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Pipwell.Platform;
+
+/// <summary>Plays tweens on an object's properties; a new tween on a property replaces the one playing there.</summary>
+internal sealed class TweenRunner
+{
+    private readonly List<Playing> playing = new();
+
+    private sealed class Playing
+    {
+        public required Tween Tween;
+        public required SceneObject Target;
+        public float Elapsed;
+    }
+
+    public bool IsPlaying => playing.Count > 0;
+
+    public void Play(SceneObject root, IEnumerable<Tween> tweens)
+    {
+        foreach (var tween in tweens)
+        {
+            var target = Resolve(root, tween.Target);
+            if (target is null) continue;
+            playing.RemoveAll(p => p.Target == target && p.Tween.Property == tween.Property);
+            var entry = new Playing { Tween = tween, Target = target };
+            playing.Add(entry);
+            if (tween.Delay <= 0f) Write(entry, 0f);
+        }
+    }
+
+    public void Stop() => playing.Clear();
+
+    public void Advance(float dt)
+    {
+        for (int i = playing.Count - 1; i >= 0; i--)
+        {
+            var p = playing[i];
+            if (!p.Target.IsAlive) { playing.RemoveAt(i); continue; }
+            p.Elapsed += dt;
+            float active = p.Elapsed - p.Tween.Delay;
+            if (active < 0f) continue;
+            float duration = MathF.Max(p.Tween.Duration, 1e-6f);
+            if (p.Tween.PingPong)
+            {
+                float phase = active / duration % 2f;
+                Write(p, phase <= 1f ? phase : 2f - phase);
+                continue;
+            }
+            float t = MathF.Min(active / duration, 1f);
+            Write(p, t);
+            if (t >= 1f) playing.RemoveAt(i);
+        }
+    }
+
+    private static void Write(Playing p, float t)
+    {
+        var tw = p.Tween;
+        float v = tw.From + (tw.To - tw.From) * Tween.Apply(tw.Ease, t);
+        var tr = p.Target.Transform;
+        switch (tw.Property)
+        {
+            case TweenProperty.Scale: tr.LocalScale = new Vector3(v, v, v); break;
+            case TweenProperty.Rotation: tr.LocalRotation = v; break;
+            case TweenProperty.PositionX: tr.LocalPosition = tr.LocalPosition with { X = v }; break;
+            case TweenProperty.PositionY: tr.LocalPosition = tr.LocalPosition with { Y = v }; break;
+            case TweenProperty.Alpha:
+                var group = p.Target.GetComponent<CanvasGroup>() ?? p.Target.AddComponent<CanvasGroup>();
+                group.Alpha = v;
+                break;
+        }
+    }
+
+    private static SceneObject? Resolve(SceneObject root, int[]? path)
+    {
+        var o = root;
+        if (path is null) return o;
+        foreach (var index in path)
+        {
+            if (index < 0 || index >= o.ChildCount) return null;
+            o = o.GetChild(index);
+        }
+        return o;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+
+namespace Pipwell.Platform;
+
+/// <summary>
+/// Behaviour attached to a scene object. The frame loop calls its hooks:
+/// Awake (created), OnEnable, Start (before its first frame), Update (each frame), OnDisable, OnDestroy.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public SceneObject SceneObject { get; private set; } = null!;
+    public Transform Transform => SceneObject.Transform;
+    public Scene Scene => SceneObject.Scene;
+
+    /// <summary>A disabled component gets no Update; its object stays as it is.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            Scene.OnComponentEnabledChanged(this);
+        }
+    }
+
+    /// <summary>False once the component or its object has been destroyed.</summary>
+    public bool IsAlive => !IsDestroyed && SceneObject.IsAlive;
+
+    public bool IsActiveAndEnabled => enabled && IsAlive && SceneObject.ActiveInHierarchy;
+
+    internal bool IsAwake { get; set; }
+    internal bool IsStarted { get; set; }
+    internal bool IsDestroyed { get; set; }
+    internal bool IsEnabledState { get; set; }
+    internal bool StartQueued { get; set; }
+
+    internal void Attach(SceneObject owner)
+    {
+        if (SceneObject is not null) throw new InvalidOperationException("A component belongs to one object only.");
+        SceneObject = owner;
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Called when the application goes to the background (true) or comes back (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>Starts a FrameTask on this component; its first step runs inside this call.</summary>
+    public FrameTask StartTask(IEnumerator routine) => Scene.Tasks.Start(this, routine);
+
+    /// <summary>Stops one FrameTask started on this component.</summary>
+    public void StopTask(FrameTask? task)
+    {
+        if (task is not null && task.Owner == this) task.Stop();
+    }
+
+    /// <summary>Stops every FrameTask started on this component.</summary>
+    public void StopAllTasks() => Scene.Tasks.StopAll(this);
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after scaled seconds.</summary>
+    public void Invoke(string methodName, float seconds) => Scene.Delayed.Invoke(this, methodName, seconds);
+
+    /// <summary>Cancels every pending delayed call of this component.</summary>
+    public void CancelInvoke() => Scene.Delayed.Cancel(this);
+
+    public override string ToString() => SceneObject?.Name ?? GetType().Name;
+}

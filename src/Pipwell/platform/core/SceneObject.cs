@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Pipwell.Platform;
+
+/// <summary>
+/// A node of the scene graph: a name, an active flag, a parent, ordered children,
+/// a transform and components. Hiding an object (SetActive(false)) disables all of it.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = new();
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    internal SceneObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+    public Scene Scene { get; }
+    public Transform Transform { get; }
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>False once the object has been destroyed; a destroyed object counts as missing.</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every ancestor is active.</summary>
+    public bool ActiveInHierarchy => activeSelf && IsAlive && (Parent is null || Parent.ActiveInHierarchy);
+
+    public int ChildCount => children.Count;
+
+    public SceneObject GetChild(int index) => children[index];
+
+    /// <summary>This object's place among its parent's children (or among the scene roots).</summary>
+    public int SiblingIndex => Parent is null ? Scene.IndexOfRoot(this) : Parent.children.IndexOf(this);
+
+    /// <summary>Shows or hides the object; components are enabled or disabled as the hierarchy's state changes.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || !IsAlive) return;
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (wasActive != ActiveInHierarchy) Scene.OnHierarchyActivityChanged(this, ActiveInHierarchy);
+    }
+
+    /// <summary>Moves the object under <paramref name="parent"/> as its last child (null makes it a root).</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
+    {
+        if (parent == Parent) return;
+        var world = Transform.Position;
+        var worldRotation = Transform.Rotation;
+        bool wasActive = ActiveInHierarchy;
+        if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
+        Parent = parent;
+        if (parent is null) Scene.AddRoot(this); else parent.children.Add(this);
+        if (keepWorldPosition)
+        {
+            Transform.Position = world;
+            Transform.Rotation = worldRotation;
+        }
+        if (wasActive != ActiveInHierarchy) Scene.OnHierarchyActivityChanged(this, ActiveInHierarchy);
+    }
+
+    /// <summary>Adds a component; it wakes at once when the object is active (or when the scene build finishes).</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds a component that the caller has already configured.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        components.Add(component);
+        Scene.OnComponentAdded(component);
+        return component;
+    }
+
+    /// <summary>The first live component of type T on this object.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && c.IsAlive) return t;
+        return null;
+    }
+
+    /// <summary>The first T on this object or, failing that, its nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first T on this object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>A direct child by name, or null.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in children)
+            if (child.Name == name) return child;
+        return null;
+    }
+
+    /// <summary>Creates a child object at the given local position.</summary>
+    public SceneObject CreateChild(string name, Vector3 localPosition = default)
+    {
+        var child = Scene.CreateObject(name, this);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    internal void MarkDestroyed()
+    {
+        IsAlive = false;
+        if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
+    }
+
+    internal void AttachChild(SceneObject child) => children.Add(child);
+
+    internal void SetParentQuiet(SceneObject? parent) => Parent = parent;
+
+    public override string ToString() => Name;
+}

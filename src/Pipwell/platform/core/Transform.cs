@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Pipwell.Platform;
+
+/// <summary>
+/// Position, rotation about the viewer axis (degrees) and scale of a scene object,
+/// relative to its parent. World values are derived on each read, so they never go stale.
+/// </summary>
+public sealed class Transform
+{
+    private readonly SceneObject owner;
+
+    internal Transform(SceneObject owner) => this.owner = owner;
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation about the axis facing the viewer, in degrees (counter-clockwise).</summary>
+    public float LocalRotation { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>World position: the parent's world transform applied to the local position.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            var parent = owner.Parent;
+            if (parent is null) return LocalPosition;
+            var p = parent.Transform;
+            var scaled = LocalPosition * p.LossyScale;
+            return p.Position + Rotate(scaled, p.Rotation);
+        }
+        set
+        {
+            var parent = owner.Parent;
+            if (parent is null) { LocalPosition = value; return; }
+            var p = parent.Transform;
+            var local = Rotate(value - p.Position, -p.Rotation);
+            var s = p.LossyScale;
+            LocalPosition = new Vector3(SafeDiv(local.X, s.X), SafeDiv(local.Y, s.Y), SafeDiv(local.Z, s.Z));
+        }
+    }
+
+    /// <summary>World rotation in degrees.</summary>
+    public float Rotation
+    {
+        get => owner.Parent is null ? LocalRotation : owner.Parent.Transform.Rotation + LocalRotation;
+        set => LocalRotation = owner.Parent is null ? value : value - owner.Parent.Transform.Rotation;
+    }
+
+    /// <summary>World scale (products of the local scales up the hierarchy).</summary>
+    public Vector3 LossyScale => owner.Parent is null ? LocalScale : owner.Parent.Transform.LossyScale * LocalScale;
+
+    private static Vector3 Rotate(Vector3 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        var r = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(r);
+        return new Vector3(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos, v.Z);
+    }
+
+    private static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;
+}

@@ -1,0 +1,3 @@
+namespace Pipwell.Platform;
+
+public enum HapticKind { Light, Medium, Heavy, Success, Pulse }

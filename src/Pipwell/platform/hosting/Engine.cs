@@ -1,0 +1,67 @@
+namespace Pipwell.Platform;
+
+/// <summary>
+/// The frame loop. One frame: input and widgets; service callbacks; Start; Update; frame tasks and
+/// delayed calls; (the host draws); end-of-frame waits, then a requested scene load.
+/// </summary>
+public static class Engine
+{
+    /// <summary>Puts every engine-wide state back as at program start (a host's start, or a test's).</summary>
+    public static void ResetForNewProgram()
+    {
+        SceneManager.Unload();
+        Time.Reset();
+        Input.Reset();
+        WidgetPointer.Reset();
+        AudioListener.Reset();
+        AudioOutput.Reset();
+        Haptics.Reset();
+        Services.Reset();
+        ServiceCallbacks.Reset();
+        Physics2D.Reset();
+        Application.Reset();
+        Prefs.Reset();
+    }
+
+    /// <summary>Frame steps 1 to 5.</summary>
+    public static void BeginFrame(float unscaledDelta, HostInput input)
+    {
+        Time.Advance(unscaledDelta);
+        bool onUi = SceneManager.HasCurrent && WidgetPointer.Route(SceneManager.Current, input);
+        Input.Apply(input, onUi);
+        ServiceCallbacks.DeliverAll();
+        if (!SceneManager.HasCurrent) return;
+        var scene = SceneManager.Current;
+        scene.RunStarts();
+        scene.RunUpdates();
+        scene.Tasks.ResumeDue();
+        scene.Delayed.RunDue();
+    }
+
+    /// <summary>Frame step 6, after the host has drawn.</summary>
+    public static void EndFrame()
+    {
+        if (SceneManager.HasCurrent)
+        {
+            var scene = SceneManager.Current;
+            scene.Tasks.ResumeEndOfFrame();
+            scene.Compact();
+        }
+        Input.EndFrame();
+        SceneManager.ApplyPendingLoad();
+    }
+
+    /// <summary>Tells every active component that the application went to the background or came back.</summary>
+    public static void NotifyApplicationPause(bool paused)
+    {
+        if (SceneManager.HasCurrent) SceneManager.Current.BroadcastApplicationPause(paused);
+    }
+
+    /// <summary>Program end: the scene is unloaded and the store closed.</summary>
+    public static void Shutdown()
+    {
+        SceneManager.Unload();
+        if (Prefs.IsInstalled) Prefs.Store.Dispose();
+        Prefs.Reset();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Pipwell.Platform;
+
+/// <summary>
+/// Runs the game without a window: a fixed step of 1/60 s per frame, input set by code.
+/// Tests and the headless runner drive it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float FixedStep = 1f / 60f;
+
+    private bool held;
+    private bool wasHeld;
+    private bool pressQueued;
+    private bool releaseQueued;
+    private bool backQueued;
+    private Vector2 pointer;
+
+    public HeadlessHost()
+    {
+        Screen.SetSize((int)Screen.DesignWidth, (int)Screen.DesignHeight);
+    }
+
+    /// <summary>The pointer goes down at a screen position (effective in the next frame).</summary>
+    public void PointerDown(Vector2 screen)
+    {
+        pointer = screen;
+        held = true;
+        pressQueued = true;
+    }
+
+    /// <summary>The pointer moves (held or not).</summary>
+    public void PointerMove(Vector2 screen) => pointer = screen;
+
+    public void PointerUp()
+    {
+        held = false;
+        releaseQueued = true;
+    }
+
+    public void PressBack() => backQueued = true;
+
+    public Vector2 PointerPosition => pointer;
+
+    /// <summary>Runs one frame with the input set since the last one.</summary>
+    public void RunFrame()
+    {
+        bool pressed = pressQueued || held && !wasHeld;
+        bool released = releaseQueued || !held && wasHeld;
+        var input = new HostInput(held, pressed, released, pointer, backQueued);
+        pressQueued = releaseQueued = backQueued = false;
+        wasHeld = held;
+        Engine.BeginFrame(FixedStep, input);
+        AudioOutput.Drain(static _ => { });
+        Engine.EndFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) RunFrame();
+    }
+
+    /// <summary>Runs as many frames as make up <paramref name="seconds"/> of real time (rounded up).</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FixedStep - 1e-4f));
+}

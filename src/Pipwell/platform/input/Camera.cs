@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Pipwell.Platform;
+
+/// <summary>An orthographic camera over the world; its view fills the letterboxed design.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Half the design height in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public Color Background { get; set; } = new(0.1f, 0.1f, 0.15f, 1f);
+
+    /// <summary>The first enabled camera of the current scene.</summary>
+    public static Camera? Main => SceneManager.HasCurrent ? SceneManager.Current.Find<Camera>() : null;
+
+    /// <summary>World units per canvas unit.</summary>
+    public float WorldPerCanvasUnit => OrthographicSize / (Screen.DesignHeight / 2f);
+
+    public Vector3 ScreenToWorld(Vector2 screen)
+    {
+        var canvas = Screen.ScreenToCanvas(screen);
+        var p = Transform.Position;
+        return new Vector3(p.X + canvas.X * WorldPerCanvasUnit, p.Y + canvas.Y * WorldPerCanvasUnit, 0f);
+    }
+
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var p = Transform.Position;
+        var canvas = new Vector2((world.X - p.X) / WorldPerCanvasUnit, (world.Y - p.Y) / WorldPerCanvasUnit);
+        return Screen.CanvasToScreen(canvas);
+    }
+
+    /// <summary>World position to canvas units, for widgets that follow world objects.</summary>
+    public Vector2 WorldToCanvas(Vector3 world)
+    {
+        var p = Transform.Position;
+        return new Vector2((world.X - p.X) / WorldPerCanvasUnit, (world.Y - p.Y) / WorldPerCanvasUnit);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Pipwell.Platform;
+
+/// <summary>
+/// The primary pointer and the back key as the game sees them. A press that lands on a shown
+/// screen widget belongs to the UI until it is released: the game sees no press and no hold.
+/// </summary>
+public static class Input
+{
+    private static HostInput current;
+    private static bool capturedByUi;
+
+    /// <summary>The primary pointer button is held (and the press did not start on a widget).</summary>
+    public static bool PointerHeld => current.PointerHeld && !capturedByUi;
+
+    /// <summary>The primary pointer button went down this frame (not on a widget).</summary>
+    public static bool PointerPressedThisFrame => current.PointerPressed && !capturedByUi;
+
+    /// <summary>Pointer position in screen pixels, origin top-left.</summary>
+    public static Vector2 PointerPosition => current.PointerPosition;
+
+    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
+    public static bool BackPressedThisFrame => current.BackPressed;
+
+    /// <summary>The raw state, for the widget layer.</summary>
+    internal static HostInput Raw => current;
+
+    internal static void Apply(HostInput input, bool pressLandsOnUi)
+    {
+        if (input.PointerPressed) capturedByUi = pressLandsOnUi;
+        current = input;
+    }
+
+    /// <summary>Called after the frame's widgets have seen the release.</summary>
+    internal static void EndFrame()
+    {
+        if (!current.PointerHeld) capturedByUi = false;
+    }
+
+    internal static void Reset()
+    {
+        current = default;
+        capturedByUi = false;
+    }
+}

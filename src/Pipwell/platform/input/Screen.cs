@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Pipwell.Platform;
+
+/// <summary>
+/// The window in pixels and the portrait design (1080 × 1920 reference units) letterboxed into it.
+/// Canvas units have their origin at the design's centre, y up.
+/// </summary>
+public static class Screen
+{
+    public const float DesignWidth = 1080f;
+    public const float DesignHeight = 1920f;
+
+    public static int Width { get; private set; } = (int)DesignWidth;
+    public static int Height { get; private set; } = (int)DesignHeight;
+
+    /// <summary>Pixels per design unit.</summary>
+    public static float Scale => MathF.Min(Width / DesignWidth, Height / DesignHeight);
+
+    /// <summary>Top-left pixel of the letterboxed design.</summary>
+    public static Vector2 DesignOrigin => new((Width - DesignWidth * Scale) / 2f, (Height - DesignHeight * Scale) / 2f);
+
+    internal static void SetSize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+
+    /// <summary>Screen pixel (origin top-left) to canvas units (origin centre, y up).</summary>
+    public static Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var local = (screen - DesignOrigin) / Scale;
+        return new Vector2(local.X - DesignWidth / 2f, DesignHeight / 2f - local.Y);
+    }
+
+    /// <summary>Canvas units to screen pixels.</summary>
+    public static Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var local = new Vector2(canvas.X + DesignWidth / 2f, DesignHeight / 2f - canvas.Y);
+        return DesignOrigin + local * Scale;
+    }
+}

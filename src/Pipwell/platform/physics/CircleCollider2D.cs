@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Pipwell.Platform;
+
+/// <summary>A circle that the 2D probes can meet while it is enabled and its object is shown.</summary>
+public sealed class CircleCollider2D : Component
+{
+    /// <summary>Radius in local units; the world radius follows the object's scale.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    public Vector2 WorldCenter
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
+    internal bool IsProbeable => Enabled && IsAlive && SceneObject.ActiveInHierarchy;
+
+    protected internal override void Awake() => Physics2D.Register(this);
+    protected internal override void OnDestroy() => Physics2D.Unregister(this);
+}

@@ -1,0 +1,13 @@
+namespace Pipwell.Platform;
+
+/// <summary>Text drawn in the world at the object's transform, centred.</summary>
+public sealed class WorldText : Component
+{
+    public string Text { get; set; } = "";
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Glyph height in world units before the object's scale.</summary>
+    public float FontSize { get; set; } = 0.4f;
+
+    public int SortingOrder { get; set; }
+}

@@ -1,0 +1,3 @@
+namespace Pipwell.Platform;
+
+public enum AttributionEnvironment { Sandbox, Production }

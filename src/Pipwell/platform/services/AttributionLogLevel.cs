@@ -1,0 +1,3 @@
+namespace Pipwell.Platform;
+
+public enum AttributionLogLevel { Verbose, Debug, Info, Warn, Error, Suppress }

@@ -1,0 +1,10 @@
+namespace Pipwell.Platform;
+
+/// <summary>
+/// The root of a screen layer of widgets, laid out in canvas units (1080 × 1920, origin at the centre, y up).
+/// Higher sort orders draw on top and take the pointer first.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder { get; set; }
+}

@@ -1,0 +1,30 @@
+namespace Pipwell.Platform;
+
+/// <summary>Fades an object and everything under it; can also let the pointer pass through.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float Alpha { get; set; } = 1f;
+    public bool BlocksPointer { get; set; } = true;
+
+    /// <summary>The product of every group's alpha from this object up to the root.</summary>
+    public static float EffectiveAlpha(SceneObject obj)
+    {
+        float alpha = 1f;
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            var group = o.GetComponent<CanvasGroup>();
+            if (group is not null && group.Enabled) alpha *= group.Alpha;
+        }
+        return alpha;
+    }
+
+    public static bool PointerPassesThrough(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            var group = o.GetComponent<CanvasGroup>();
+            if (group is not null && group.Enabled && !group.BlocksPointer) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Pipwell.Platform;
+
+/// <summary>A pressable widget: a press and release on it fire its click listeners, in the order they were added.</summary>
+public sealed class UIButton : Component
+{
+    private readonly List<Action> listeners = new();
+
+    /// <summary>When false the button looks dimmed and a tap does nothing.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The pointer went down on this button and has not been released yet.</summary>
+    public bool IsPressed { get; internal set; }
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Fires the click listeners as a tap would (the interactable flag is not consulted).</summary>
+    public void InvokeClick()
+    {
+        foreach (var listener in listeners.ToArray()) listener();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Pipwell.Platform;
+
+public enum FillMethod { Horizontal, Vertical, Radial }
+
+/// <summary>A sprite (or a plain colour) filling the widget's rectangle, optionally filled only in part.</summary>
+public sealed class UIImage : Component
+{
+    private float fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>The shown part, clamped to 0..1.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Takes the pointer: a press on it does not reach what lies behind.</summary>
+    public bool BlocksPointer { get; set; }
+}

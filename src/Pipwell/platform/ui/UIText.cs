@@ -1,0 +1,19 @@
+namespace Pipwell.Platform;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>A line (or lines, split at \n) of text in a widget's rectangle.</summary>
+public sealed class UIText : Component
+{
+    public string Text { get; set; } = "";
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Glyph height in canvas units.</summary>
+    public float FontSize { get; set; } = 48f;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+    public bool Bold { get; set; } = true;
+
+    /// <summary>Shrinks the font so the text fits its rectangle's width.</summary>
+    public bool ShrinkToFit { get; set; } = true;
+}
