@@ -44,12 +44,12 @@ public sealed class Animator : Component
 
     public int GetInteger(string name) => integers.TryGetValue(name, out var v) ? v : 0;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (enableClip is not null) runner.Play(SceneObject, enableClip);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (setTriggers.Count > 0) ConsumeTriggers();
         if (runner.IsPlaying) runner.Advance(Time.DeltaTime);

@@ -15,7 +15,7 @@ public sealed class SequencePlayer : Component
         runner.Play(SceneObject, sequence.Tweens);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (runner.IsPlaying) runner.Advance(Time.UnscaledDeltaTime);
     }

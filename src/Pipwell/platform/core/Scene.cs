@@ -124,6 +124,9 @@ public sealed class Scene
         LiveObjectCount--;
     }
 
+    /// <summary>Destroys one component; its object and the other components stay.</summary>
+    public void DestroyComponent(Component component) => DestroyComponent(component, component.SceneObject.ActiveInHierarchy);
+
     /// <summary>Destroys an object after <paramref name="seconds"/> of scaled time.</summary>
     public void Destroy(SceneObject obj, float seconds) => Delayed.DestroyLater(obj, seconds);
 
@@ -164,7 +167,7 @@ public sealed class Scene
         if (!c.IsAwake)
         {
             c.IsAwake = true;
-            Guard(c, "Awake", c.Awake);
+            Guard(c, "Awake", c.RunAwake);
         }
         if (c.Enabled && c.IsAlive && c.SceneObject.ActiveInHierarchy) EnableState(c);
     }
@@ -174,14 +177,14 @@ public sealed class Scene
         if (c.IsEnabledState) return;
         c.IsEnabledState = true;
         if (!c.IsStarted && !c.StartQueued) { c.StartQueued = true; pendingStart.Add(c); }
-        Guard(c, "OnEnable", c.OnEnable);
+        Guard(c, "OnEnable", c.RunOnEnable);
     }
 
     private void DisableState(Component c)
     {
         if (!c.IsEnabledState) return;
         c.IsEnabledState = false;
-        Guard(c, "OnDisable", c.OnDisable);
+        Guard(c, "OnDisable", c.RunOnDisable);
     }
 
     internal void OnComponentEnabledChanged(Component c)
@@ -228,7 +231,7 @@ public sealed class Scene
         Tasks.StopAll(c);
         Delayed.Cancel(c);
         c.IsDestroyed = true;
-        if (c.IsAwake) Guard(c, "OnDestroy", c.OnDestroy);
+        if (c.IsAwake) Guard(c, "OnDestroy", c.RunOnDestroy);
     }
 
     /// <summary>Frame step 3: Start of every component waiting for its first frame, in creation order.</summary>
@@ -243,7 +246,7 @@ public sealed class Scene
             if (c.IsStarted || !c.IsAlive) continue;
             if (!c.IsActiveAndEnabled) continue; // starts when it is next enabled
             c.IsStarted = true;
-            Guard(c, "Start", c.Start);
+            Guard(c, "Start", c.RunStart);
         }
     }
 
@@ -255,7 +258,7 @@ public sealed class Scene
         {
             var c = updatable[i];
             if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
-            try { c.Update(); }
+            try { c.RunUpdate(); }
             catch (Exception e) { Log.Error($"{c.GetType().Name}.Update failed: {e}", c); }
         }
     }
@@ -263,7 +266,7 @@ public sealed class Scene
     internal void BroadcastApplicationPause(bool paused)
     {
         foreach (var c in components.ToArray())
-            if (c.IsActiveAndEnabled) Guard(c, "OnApplicationPause", () => c.OnApplicationPause(paused));
+            if (c.IsActiveAndEnabled) Guard(c, "OnApplicationPause", () => c.RunOnApplicationPause(paused));
     }
 
     /// <summary>End of frame: drop destroyed components from the walk lists.</summary>

@@ -28,6 +28,6 @@ public sealed class CircleCollider2D : Component
 
     internal bool IsProbeable => Enabled && IsAlive && SceneObject.ActiveInHierarchy;
 
-    protected internal override void Awake() => Physics2D.Register(this);
-    protected internal override void OnDestroy() => Physics2D.Unregister(this);
+    protected override void Awake() => Physics2D.Register(this);
+    protected override void OnDestroy() => Physics2D.Unregister(this);
 }

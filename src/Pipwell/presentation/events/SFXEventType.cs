@@ -1,0 +1,9 @@
+namespace Vantor.Pipwell.Events;
+
+public enum SFXEventType
+{
+    Select = 0,
+    Pop = 1,
+    Merge = 2,
+    MergedSix = 3,
+}

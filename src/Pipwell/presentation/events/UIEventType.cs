@@ -1,0 +1,6 @@
+namespace Vantor.Pipwell.Events;
+
+public enum UIEventType
+{
+    GameOver = 0,
+}

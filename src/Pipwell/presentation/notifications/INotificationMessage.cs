@@ -1,0 +1,6 @@
+namespace Vantor.Pipwell.Notifications;
+
+public interface INotificationMessage
+{
+    string Content { get; set; }
+}

@@ -1,0 +1,24 @@
+using System.Globalization;
+
+/// <summary>Compact numbers for counters and prices: 1.50K, 2.50M, 3.00B.</summary>
+public static class AbbrevationUtility
+{
+    private static readonly SortedDictionary<int, string> abbrevations = new()
+    {
+        { 1000, "K" },
+        { 1000000, "M" },
+        { 1000000000, "B" },
+    };
+
+    private static readonly KeyValuePair<int, string>[] largestFirst = abbrevations.Reverse().ToArray();
+
+    public static string AbbreviateNumber(float number)
+    {
+        foreach (var (threshold, suffix) in largestFirst)
+        {
+            if (MathF.Abs(number) >= threshold)
+                return (number / threshold).ToString("f2", CultureInfo.InvariantCulture) + suffix;
+        }
+        return number.ToString(CultureInfo.InvariantCulture);
+    }
+}

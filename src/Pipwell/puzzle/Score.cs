@@ -1,0 +1,27 @@
+using Pipwell.Platform;
+
+namespace Vantor.Pipwell;
+
+/// <summary>The current score, kept in memory for the life of the program; the HUD persists it.</summary>
+public static class Score
+{
+    public static Action<int>? OnScoreChanged;
+
+    public static int Value;
+
+    public static int Get() => Value;
+
+    /// <summary>Takes the persisted score as the current one and tells the listeners.</summary>
+    public static void Reset()
+    {
+        var handler = SceneManager.Current.Find<GlobalDataHandler>();
+        Value = handler?.score ?? 0;
+        OnScoreChanged?.Invoke(Value);
+    }
+
+    public static void Add(int value)
+    {
+        Value += value;
+        OnScoreChanged?.Invoke(Value);
+    }
+}

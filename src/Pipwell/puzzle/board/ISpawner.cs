@@ -1,0 +1,6 @@
+namespace Vantor.Pipwell;
+
+public interface ISpawner
+{
+    void Spawn();
+}

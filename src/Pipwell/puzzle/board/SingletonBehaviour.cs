@@ -1,0 +1,27 @@
+using Pipwell.Platform;
+
+namespace Vantor.Pipwell;
+
+/// <summary>A component of which one live instance may exist; a second one logs an error and removes itself.</summary>
+public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
+{
+    protected static T? instance;
+
+    public static T? Instance => instance;
+
+    protected override void Awake()
+    {
+        if (instance is not null && instance.IsAlive && instance != this)
+        {
+            Log.Error(string.Format("Multiple instances of {0} are not allowed", typeof(T).FullName), this);
+            Scene.DestroyComponent(this);
+            return;
+        }
+        instance = (T)this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Vantor.Pipwell;
+
+public interface ISelectionHandler
+{
+    void HandleSelection(GameTile gameTile);
+}

@@ -1,0 +1,6 @@
+namespace Vantor.Pipwell;
+
+public interface IValidator
+{
+    bool IsValid { get; }
+}

@@ -1,0 +1,6 @@
+namespace Vantor.Pipwell;
+
+public interface IGameOverCheck
+{
+    bool IsGameOver();
+}

@@ -1,0 +1,9 @@
+namespace Pipwell.Scenes.Economy;
+
+/// <summary>The reward screens: end of level, reward popup, fortune wheel, store, scratch card.</summary>
+public static class EconomyLayout
+{
+    public static void Build(GameSceneContext ctx)
+    {
+    }
+}

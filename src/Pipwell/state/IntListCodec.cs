@@ -1,0 +1,43 @@
+using System.Globalization;
+using Pipwell.Platform;
+
+/// <summary>Integer lists stored as their decimal values joined with "|", for example 1|3|0.</summary>
+public static class IntListCodec
+{
+    public static string Encode(IReadOnlyList<int> values) => string.Join("|", values.Select(v => v.ToString(CultureInfo.InvariantCulture)));
+
+    /// <summary>The parsed list, or null when the text holds an empty piece or a non-number.</summary>
+    public static List<int>? TryDecode(string text)
+    {
+        var pieces = text.Split('|');
+        var list = new List<int>(pieces.Length);
+        foreach (var piece in pieces)
+        {
+            if (!int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)) return null;
+            list.Add(value);
+        }
+        return list;
+    }
+
+    // A damaged list must not break the game: it reads as empty (or the default) and says so once per read.
+    public static List<int> Read(IPreferenceStore store, string key, List<int> defaultValue)
+    {
+        if (!store.HasKey(key)) return defaultValue;
+        var text = store.GetString(key, "");
+        var parsed = TryDecode(text);
+        if (parsed is not null) return parsed;
+        Log.Warning($"The stored list \"{key}\" does not parse; it is read as {(defaultValue.Count == 0 ? "empty" : Encode(defaultValue))}.");
+        return defaultValue;
+    }
+
+    /// <summary>An empty list is refused: the stored text stays as it was.</summary>
+    public static void Write(IPreferenceStore store, string key, IReadOnlyList<int> values)
+    {
+        if (values.Count == 0)
+        {
+            Log.Error($"An empty list cannot be stored under \"{key}\"; the stored value is kept.");
+            return;
+        }
+        store.SetString(key, Encode(values));
+    }
+}
