@@ -27,13 +27,13 @@ public abstract class Component
     }
 
     /// <summary>False once the component or its object has been destroyed.</summary>
-    public bool IsAlive => !IsDestroyed && SceneObject.IsAlive;
+    public bool IsAlive => !IsRemoved && SceneObject.IsAlive;
 
     public bool IsActiveAndEnabled => enabled && IsAlive && SceneObject.ActiveInHierarchy;
 
     internal bool IsAwake { get; set; }
     internal bool IsStarted { get; set; }
-    internal bool IsDestroyed { get; set; }
+    internal bool IsRemoved { get; set; }
     internal bool IsEnabledState { get; set; }
     internal bool StartQueued { get; set; }
 

@@ -163,7 +163,7 @@ public sealed class Scene
 
     private void Wake(Component c)
     {
-        if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (c.IsRemoved || !c.SceneObject.ActiveInHierarchy) return;
         if (!c.IsAwake)
         {
             c.IsAwake = true;
@@ -226,11 +226,11 @@ public sealed class Scene
 
     private void DestroyComponent(Component c, bool wasActive)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsRemoved) return;
         if (wasActive) DisableState(c);
         Tasks.StopAll(c);
         Delayed.Cancel(c);
-        c.IsDestroyed = true;
+        c.IsRemoved = true;
         if (c.IsAwake) Guard(c, "OnDestroy", c.RunOnDestroy);
     }
 
