@@ -1,0 +1,116 @@
+namespace Pipwell.Platform;
+
+/// <summary>
+/// Shared behaviour of the preference stores: every value lives in an in-memory
+/// mirror that answers reads; subclasses decide what happens to writes.
+/// </summary>
+public abstract class MirroredPreferenceStore : IPreferenceStore
+{
+    private readonly Dictionary<string, PreferenceValue> mirror;
+    private readonly object gate = new();
+    private bool disposed;
+
+    private protected MirroredPreferenceStore(Dictionary<string, PreferenceValue>? initial)
+    {
+        mirror = initial ?? new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+    }
+
+    /// <inheritdoc />
+    public bool HasKey(string key)
+    {
+        lock (gate) return Find(key) is not null;
+    }
+
+    /// <inheritdoc />
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate) return Find(key) is { Kind: PreferenceKind.Int } found ? found.IntValue : defaultValue;
+    }
+
+    /// <inheritdoc />
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (gate) return Find(key) is { Kind: PreferenceKind.Float } found ? found.FloatValue : defaultValue;
+    }
+
+    /// <inheritdoc />
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate) return Find(key) is { Kind: PreferenceKind.String } found ? found.StringValue! : defaultValue;
+    }
+
+    /// <summary>Stores an integer under <paramref name="key"/>, replacing a value of any kind.</summary>
+    public void SetInt(string key, int value) => Store(key, PreferenceValue.OfInt(value));
+
+    /// <summary>Stores a float under <paramref name="key"/>; NaN cannot be stored and is refused.</summary>
+    public void SetFloat(string key, float value)
+    {
+        // SQLite turns NaN into NULL, so it could never round-trip; refuse it in every store alike.
+        if (float.IsNaN(value)) throw new ArgumentException($"Preference '{key}' cannot be set to NaN.", nameof(value));
+        Store(key, PreferenceValue.OfFloat(value));
+    }
+
+    /// <summary>Stores a string under <paramref name="key"/>, replacing a value of any kind.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Store(key, PreferenceValue.OfString(value));
+    }
+
+    /// <summary>Removes <paramref name="key"/>; removing an absent key does nothing.</summary>
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (mirror.Remove(key)) PersistDelete(key);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Save()
+    {
+        lock (gate) ObjectDisposedException.ThrowIf(disposed, this);
+    }
+
+    /// <summary>Releases the backing storage; the store cannot be used afterwards.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed) return;
+            disposed = true;
+            ReleaseStorage();
+        }
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Called after the mirror changed, under the store's lock.</summary>
+    private protected abstract void Persist(string key, PreferenceValue value);
+
+    /// <summary>Called after a key left the mirror, under the store's lock.</summary>
+    private protected abstract void PersistDelete(string key);
+
+    private protected virtual void ReleaseStorage()
+    {
+    }
+
+    private void Store(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            mirror[key] = value;
+            Persist(key, value);
+        }
+    }
+
+    private PreferenceValue? Find(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return mirror.TryGetValue(key, out var value) ? value : null;
+    }
+}

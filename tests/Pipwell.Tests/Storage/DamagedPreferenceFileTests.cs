@@ -1,0 +1,129 @@
+using Microsoft.Data.Sqlite;
+using Pipwell.Platform;
+
+namespace Pipwell.Tests.Storage;
+
+public sealed class DamagedPreferenceFileTests : IDisposable
+{
+    private const string Stamp = ".damaged-20261223-060000";
+
+    private readonly TempDirectory temp = new();
+    private readonly LogCapture log = new();
+
+    private string PrefsPath => temp.File("prefs.db");
+
+    public static TheoryData<string> Fixtures => new()
+    {
+        "random bytes", "random bytes with companions", "text file", "foreign schema", "unknown kind", "value of the wrong type", "corrupt page",
+    };
+
+    public void Dispose()
+    {
+        log.Dispose();
+        temp.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void A_damaged_file_is_moved_aside_intact_and_a_fresh_store_starts(string fixture)
+    {
+        Write(fixture);
+        var originals = new[] { "", "-wal", "-shm" }
+            .Where(suffix => File.Exists(PrefsPath + suffix))
+            .ToDictionary(suffix => suffix, suffix => File.ReadAllBytes(PrefsPath + suffix));
+
+        using (var store = SqlitePreferenceStore.Open(PrefsPath, FixedTime.Solstice))
+        {
+            Assert.Equal(PrefsPath + Stamp, store.DamagedFileMovedTo);
+            Assert.True(store.IsDurable);
+            Assert.False(store.HasKey("coins"));
+            store.SetInt("coins", 12);
+        }
+
+        foreach (var (suffix, bytes) in originals) Assert.Equal(bytes, File.ReadAllBytes(PrefsPath + Stamp + suffix));
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(PrefsPath, error.Message);
+        Assert.Contains(PrefsPath + Stamp, error.Message);
+        using var reopened = SqlitePreferenceStore.Open(PrefsPath, FixedTime.Solstice);
+        Assert.Null(reopened.DamagedFileMovedTo);
+        Assert.Equal(12, reopened.GetInt("coins"));
+    }
+
+    [Fact]
+    public void An_earlier_damaged_copy_with_the_same_stamp_is_never_overwritten()
+    {
+        var earlier = PrefsPath + Stamp;
+        File.WriteAllText(earlier, "moved aside before");
+        Write("random bytes");
+
+        using var store = SqlitePreferenceStore.Open(PrefsPath, FixedTime.Solstice);
+
+        Assert.Equal(earlier + "-2", store.DamagedFileMovedTo);
+        Assert.Equal("moved aside before", File.ReadAllText(earlier));
+    }
+
+    private void Write(string fixture)
+    {
+        switch (fixture)
+        {
+            case "random bytes":
+                File.WriteAllBytes(PrefsPath, NoiseBytes(5000, seed: 1));
+                break;
+            case "random bytes with companions":
+                File.WriteAllBytes(PrefsPath, NoiseBytes(5000, seed: 2));
+                File.WriteAllBytes(PrefsPath + "-wal", NoiseBytes(300, seed: 3));
+                break;
+            case "text file":
+                File.WriteAllText(PrefsPath, "coins=12\nlevel=3\n");
+                break;
+            case "foreign schema":
+                Execute("CREATE TABLE prefs(name TEXT, data BLOB)", "INSERT INTO prefs VALUES ('coins', x'00')");
+                break;
+            case "unknown kind":
+                Execute("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value NOT NULL)",
+                    "INSERT INTO prefs VALUES ('coins', 'int', 5)", "INSERT INTO prefs VALUES ('sound', 'bool', 1)");
+                break;
+            case "value of the wrong type":
+                Execute("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value NOT NULL)",
+                    "INSERT INTO prefs VALUES ('coins', 'int', 'twelve')");
+                break;
+            case "corrupt page":
+                WriteCorruptPage();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(fixture), fixture, null);
+        }
+    }
+
+    // A real store file big enough to span pages, with one inner page overwritten by noise.
+    private void WriteCorruptPage()
+    {
+        using (var store = SqlitePreferenceStore.Open(PrefsPath))
+        {
+            for (var i = 0; i < 200; i++) store.SetString($"row{i}", new string('x', 100));
+        }
+        var bytes = File.ReadAllBytes(PrefsPath);
+        Assert.True(bytes.Length >= 4 * 4096, "the fixture needs at least four pages");
+        NoiseBytes(4096, seed: 4).CopyTo(bytes, 2 * 4096);
+        File.WriteAllBytes(PrefsPath, bytes);
+    }
+
+    private void Execute(params string[] statements)
+    {
+        using var connection = new SqliteConnection($"Data Source={PrefsPath};Pooling=False");
+        connection.Open();
+        foreach (var sql in statements)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    private static byte[] NoiseBytes(int length, int seed)
+    {
+        var bytes = new byte[length];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+}

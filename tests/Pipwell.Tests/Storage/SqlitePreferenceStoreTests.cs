@@ -1,0 +1,73 @@
+using Microsoft.Data.Sqlite;
+using Pipwell.Platform;
+
+namespace Pipwell.Tests.Storage;
+
+public sealed class SqlitePreferenceStoreTests : PreferenceStoreContract
+{
+    private readonly TempDirectory temp = new();
+    private readonly LogCapture log = new();
+
+    public SqlitePreferenceStoreTests()
+    {
+        Store = SqlitePreferenceStore.Open(PrefsPath);
+    }
+
+    private string PrefsPath => temp.File("prefs.db");
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        // No test here expects an error; any would mean the store misjudged a healthy file.
+        var errors = log.Errors;
+        log.Dispose();
+        temp.Dispose();
+        Assert.Empty(errors);
+    }
+
+    protected override IPreferenceStore Reopen(IPreferenceStore store)
+    {
+        store.Dispose();
+        var reopened = SqlitePreferenceStore.Open(PrefsPath);
+        Assert.True(reopened.IsDurable);
+        return reopened;
+    }
+
+    [Fact]
+    public void Each_write_is_visible_to_a_second_opener_before_the_first_store_closes()
+    {
+        Store.SetInt("coins", 40);
+        Store.SetString("doomed", "x");
+        Store.DeleteKey("doomed");
+
+        // The first store stays open, as if the process were killed now.
+        using var second = SqlitePreferenceStore.Open(PrefsPath);
+        Assert.Equal(40, second.GetInt("coins"));
+        Assert.False(second.HasKey("doomed"));
+        Assert.Equal("wal", QueryJournalMode());
+    }
+
+    [Fact]
+    public void An_empty_file_is_a_valid_empty_store()
+    {
+        Store.Dispose();
+        File.Delete(PrefsPath);
+        File.WriteAllBytes(PrefsPath, []);
+
+        Store = SqlitePreferenceStore.Open(PrefsPath);
+        Assert.True(((SqlitePreferenceStore)Store).IsDurable);
+        Assert.Null(((SqlitePreferenceStore)Store).DamagedFileMovedTo);
+        Store.SetInt("level", 3);
+        Store = Reopen(Store);
+        Assert.Equal(3, Store.GetInt("level"));
+    }
+
+    private string? QueryJournalMode()
+    {
+        using var connection = new SqliteConnection($"Data Source={PrefsPath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode";
+        return command.ExecuteScalar() as string;
+    }
+}
