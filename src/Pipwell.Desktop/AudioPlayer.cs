@@ -25,7 +25,7 @@ internal sealed class AudioPlayer : IDisposable
 
     public static AudioPlayer Open()
     {
-        Raylib.InitAudioDevice();
+        QuietConsole.Run(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady()) return new AudioPlayer(true);
         Log.Warning("No audio device could be opened; the game runs silent.");
         return new AudioPlayer(false);

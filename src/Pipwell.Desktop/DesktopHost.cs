@@ -12,6 +12,7 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopWindow window;
     private readonly SceneRenderer renderer;
+    private readonly Supersampler supersampler = new();
     private readonly AudioPlayer audio;
     private readonly WindowScriptTarget scripted = new();
     private readonly FrameErrors errors = new();
@@ -41,7 +42,7 @@ internal sealed class DesktopHost : IDisposable
                     runner = null; // the game goes on for the player
                 }
             }
-            var input = runner is not null ? scripted.TakeInput() : DesktopWindow.ReadInput();
+            var input = runner is not null ? scripted.TakeInput() : window.ReadInput();
             try { Engine.BeginFrame(step, input); }
             catch (Exception e) { errors.Report("update", e); }
             Draw();
@@ -53,10 +54,23 @@ internal sealed class DesktopHost : IDisposable
 
     private void Draw()
     {
+        try
+        {
+            supersampler.BeginScene(window.RenderWidth, window.RenderHeight);
+            renderer.Draw();
+        }
+        catch (Exception e)
+        {
+            errors.Report("drawing", e);
+        }
+        finally
+        {
+            supersampler.EndScene();
+        }
         Raylib.BeginDrawing();
         try
         {
-            renderer.Draw();
+            supersampler.Present(window.Width, window.Height);
             audio.PlayRequested();
             if (scripted.PendingScreenshot is { } path)
             {
@@ -66,7 +80,7 @@ internal sealed class DesktopHost : IDisposable
         }
         catch (Exception e)
         {
-            errors.Report("drawing", e);
+            errors.Report("presenting", e);
         }
         finally
         {
@@ -77,6 +91,7 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        supersampler.Dispose();
         renderer.Dispose();
     }
 }

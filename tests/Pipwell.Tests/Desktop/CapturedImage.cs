@@ -1,0 +1,51 @@
+using System.Numerics;
+using Pipwell.Platform;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Pipwell.Tests.Desktop;
+
+/// <summary>A drawn frame or a PNG file, held as a Raylib image, read by canvas position or pixel.</summary>
+public sealed class CapturedImage : IDisposable
+{
+    private Image image;
+
+    public CapturedImage(Image image) => this.image = image;
+
+    public static CapturedImage Load(string path) => new(Raylib.LoadImage(path));
+
+    public int Width => image.Width;
+    public int Height => image.Height;
+
+    public RColor Pixel(int x, int y) => Raylib.GetImageColor(image, x, y);
+
+    /// <summary>The pixel at a canvas point, for an image whose size has the design's 9:16 shape.</summary>
+    public RColor AtCanvas(Vector2 canvas)
+    {
+        float scale = Width / Screen.DesignWidth;
+        return Pixel((int)MathF.Round((canvas.X + Screen.DesignWidth / 2f) * scale), (int)MathF.Round((Screen.DesignHeight / 2f - canvas.Y) * scale));
+    }
+
+    /// <summary>How many different colours a grid of every <paramref name="step"/>-th pixel holds inside a rectangle.</summary>
+    public int DistinctColours(int step, int left = 0, int top = 0, int width = -1, int height = -1)
+    {
+        width = width < 0 ? Width : width;
+        height = height < 0 ? Height : height;
+        var seen = new HashSet<int>();
+        for (int y = top; y < top + height; y += step)
+            for (int x = left; x < left + width; x += step)
+            {
+                var c = Pixel(x, y);
+                seen.Add(c.R << 16 | c.G << 8 | c.B);
+            }
+        return seen.Count;
+    }
+
+    public bool Export(string path) => Raylib.ExportImage(image, path);
+
+    public void Dispose()
+    {
+        if (image.Width > 0) Raylib.UnloadImage(image);
+        image = default;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Pipwell.Desktop.Rendering;
+using Xunit.Abstractions;
+using Color = Pipwell.Platform.Color;
+
+namespace Pipwell.Tests.Desktop;
+
+/// <summary>The window draws what the scene holds: order, transforms, fills, fades and button looks, at two window sizes.</summary>
+public sealed class DrawingTests : IClassFixture<DrawnFrames>
+{
+    private const int Tolerance = 14;
+
+    private readonly DrawnFrames frames;
+    private readonly ITestOutputHelper output;
+
+    public DrawingTests(DrawnFrames frames, ITestOutputHelper output)
+    {
+        this.frames = frames;
+        this.output = output;
+    }
+
+    private static readonly (string What, float X, float Y, string Expected)[] points =
+    [
+        ("red square (world sprite)", -370f, 640f, "red"),
+        ("yellow disc drawn over the red square (higher sorting order)", -250f, 600f, "yellow"),
+        ("blue square under the red one despite coming later (lower order)", -370f, 560f, "red"),
+        ("blue square where the red one does not cover it", -405f, 600f, "blue"),
+        ("line between its points", 250f, 600f, "green"),
+        ("line ends at its last point", 430f, 600f, "background"),
+        ("bar turned a quarter: drawn upright", -300f, 380f, "magenta"),
+        ("bar turned a quarter: not where it would lie flat", -220f, 300f, "background"),
+        ("image scaled twice its size", 90f, 300f, "cyan"),
+        ("image under a half-faded group", 300f, 300f, "half white"),
+        ("bar filled half: the left half shows", -200f, 0f, "blue"),
+        ("bar filled half: the right half is empty", 200f, 0f, "background"),
+        ("canvas with a higher sort order draws on top", -100f, 0f, "red"),
+        ("pie filled a quarter: top right shows", -240f, -240f, "orange"),
+        ("pie filled a quarter: top left is empty", -360f, -240f, "background"),
+        ("pie filled a quarter: bottom right is empty", -240f, -360f, "background"),
+        ("vertical fill half: the bottom shows", 300f, -350f, "purple"),
+        ("vertical fill half: the top is empty", 300f, -250f, "background"),
+        ("pressed button looks darker", -370f, -850f, "pressed green"),
+        ("button that cannot be pressed looks greyed", 370f, -850f, "greyed green"),
+    ];
+
+    public static TheoryData<string, int> Cases()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var size in new[] { 540, 1080 })
+            foreach (var p in points) data.Add(p.What, size);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_point_of_the_frame_has_the_colour_of_what_the_scene_puts_there(string what, int windowWidth)
+    {
+        if (Skipped()) return;
+        var point = points.Single(p => p.What == what);
+        var image = windowWidth == 540 ? frames.Small! : frames.Large!;
+        var actual = image.AtCanvas(new Vector2(point.X, point.Y));
+        var expected = Colors.ToRaylib(Expected(point.Expected));
+        Assert.True(Near(actual, expected),
+            $"{what} at {windowWidth} px wide: expected {point.Expected} {Show(expected)}, got {Show(actual)}");
+    }
+
+    [Theory]
+    [InlineData(540)]
+    [InlineData(1080)]
+    public void Texts_are_drawn_with_solid_glyphs_inside_their_box(int windowWidth)
+    {
+        if (Skipped()) return;
+        var image = windowWidth == 540 ? frames.Small! : frames.Large!;
+        float scale = windowWidth / 1080f;
+        // The title's box: 900 × 260 canvas units around (0, -600).
+        int left = (int)(90 * scale), top = (int)((960 + 600 - 130) * scale), width = (int)(900 * scale), height = (int)(260 * scale);
+        int solid = 0, faint = 0;
+        for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
+            {
+                var c = image.Pixel(x, y);
+                if (c.R > 235 && c.G > 235 && c.B > 235) solid++;
+                else if (c.R > 80) faint++;
+            }
+        output.WriteLine($"{windowWidth}: {solid} solid, {faint} edge pixels");
+        // Glyph strokes reach full white; a blurred or missing font would leave mostly grey edges.
+        Assert.True(solid > width * height / 40, $"too few solid text pixels: {solid} (and {faint} edge pixels)");
+    }
+
+    [Fact]
+    public void The_text_wider_than_its_box_is_shrunk_to_fit_it()
+    {
+        if (Skipped()) return;
+        var image = frames.Large!;
+        // Nothing of the title may spill past its 900-unit box (x from 90 to 990 px at full size).
+        for (int y = 960 + 600 - 130; y < 960 + 600 + 130; y++)
+        {
+            Assert.True(IsBackground(image.Pixel(80, y)), $"text spills left of its box at y {y}");
+            Assert.True(IsBackground(image.Pixel(1000, y)), $"text spills right of its box at y {y}");
+        }
+    }
+
+    private bool Skipped()
+    {
+        if (frames.SkipReason is null) return false;
+        output.WriteLine($"Skipped: {frames.SkipReason}.");
+        return true;
+    }
+
+    private static Color Expected(string name) => name switch
+    {
+        "background" => DrawingScene.Background,
+        "red" => DrawingScene.Red,
+        "yellow" => DrawingScene.Yellow,
+        "blue" => DrawingScene.Blue,
+        "green" => DrawingScene.Green,
+        "magenta" => DrawingScene.Magenta,
+        "cyan" => DrawingScene.Cyan,
+        "orange" => DrawingScene.Orange,
+        "purple" => DrawingScene.Purple,
+        "half white" => Color.Lerp(DrawingScene.Background, Color.White, 0.5f),
+        "pressed green" => Colors.Darker(DrawingScene.Green, 0.8f),
+        "greyed green" => Blend(Colors.Greyed(DrawingScene.Green)),
+        _ => throw new ArgumentException(name),
+    };
+
+    private static Color Blend(Color c) => Color.Lerp(DrawingScene.Background, c.WithAlpha(1f), c.A);
+
+    private static bool IsBackground(Raylib_cs.Color c) => Near(c, Colors.ToRaylib(DrawingScene.Background));
+
+    private static bool Near(Raylib_cs.Color a, Raylib_cs.Color b) =>
+        Math.Abs(a.R - b.R) <= Tolerance && Math.Abs(a.G - b.G) <= Tolerance && Math.Abs(a.B - b.B) <= Tolerance;
+
+    private static string Show(Raylib_cs.Color c) => $"({c.R}, {c.G}, {c.B})";
+}

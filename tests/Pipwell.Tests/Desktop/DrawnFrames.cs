@@ -1,0 +1,85 @@
+using Pipwell.Desktop;
+using Pipwell.Desktop.Rendering;
+using Pipwell.Platform;
+using Raylib_cs;
+
+namespace Pipwell.Tests.Desktop;
+
+/// <summary>
+/// Draws the drawing test scene in a real window on a private virtual display, as the desktop host does, at the
+/// default window size and at the design's full size, and keeps both frames. The PNGs are left next to the tests for a look.
+/// </summary>
+public sealed class DrawnFrames : IDisposable
+{
+    public DrawnFrames()
+    {
+        using var display = XvfbServer.TryStart(1200, 2000, out var reason);
+        if (display is null)
+        {
+            SkipReason = reason;
+            return;
+        }
+        Engine.ResetForNewProgram();
+        Prefs.Store = new InMemoryPreferenceStore();
+        DrawingScene.Register();
+        SceneManager.LoadNow(DrawingScene.Name);
+        var window = DesktopWindow.Open(540, 960);
+        if (window is null)
+        {
+            SkipReason = "no window could be opened on the virtual display";
+            Engine.ResetForNewProgram();
+            return;
+        }
+        try
+        {
+            using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+            using var supersampler = new Supersampler();
+            Small = Capture(window, renderer, supersampler, "drawing-540x960.png");
+            Raylib.SetWindowSize(1080, 1920);
+            Large = Capture(window, renderer, supersampler, "drawing-1080x1920.png");
+        }
+        finally
+        {
+            window.Dispose();
+            Engine.ResetForNewProgram();
+        }
+    }
+
+    /// <summary>Why nothing was drawn, or null when both frames were.</summary>
+    public string? SkipReason { get; }
+
+    public CapturedImage? Small { get; }
+    public CapturedImage? Large { get; }
+
+    // A few frames, so the window has its size; the Play button is held down as if pressed.
+    private static CapturedImage Capture(DesktopWindow window, SceneRenderer renderer, Supersampler supersampler, string fileName)
+    {
+        CapturedImage? captured = null;
+        for (int frame = 0; frame < 4; frame++)
+        {
+            window.BeginFrame();
+            Engine.BeginFrame(1f / 60f, default);
+            SceneManager.Current.FindAll<UIButton>().Single(b => b.SceneObject.Name == "Play").IsPressed = true;
+            supersampler.BeginScene(window.RenderWidth, window.RenderHeight);
+            renderer.Draw();
+            supersampler.EndScene();
+            Raylib.BeginDrawing();
+            supersampler.Present(window.Width, window.Height);
+            if (frame == 3)
+            {
+                Rlgl.DrawRenderBatchActive();
+                captured = new CapturedImage(Raylib.LoadImageFromScreen());
+                captured.Export(Path.Combine(AppContext.BaseDirectory, fileName));
+            }
+            Raylib.EndDrawing();
+            Engine.EndFrame();
+        }
+        return captured!;
+    }
+
+    public void Dispose()
+    {
+        Small?.Dispose();
+        Large?.Dispose();
+    }
+}
