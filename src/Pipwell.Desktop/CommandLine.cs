@@ -32,7 +32,11 @@ internal static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
-            string Value() => inlineValue ?? (i + 1 < args.Count ? args[++i] : throw new CommandLineException($"{name} needs a value"));
+            // An option where the value should be means the value was left out.
+            string Value() => inlineValue
+                ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                    ? args[++i]
+                    : throw new CommandLineException($"{name} needs a value"));
             switch (name)
             {
                 case "--headless": NoValue(name, inlineValue); options = options with { Headless = true }; break;

@@ -33,10 +33,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         var camera = Camera.Main;
         var background = camera?.Background ?? fallbackBackground;
-        Raylib.ClearBackground(Colors.ToRaylib(Colors.Darker(background, LetterboxShade)));
         var origin = Screen.DesignOrigin;
         var size = new Vector2(Screen.DesignWidth, Screen.DesignHeight) * Screen.Scale;
-        Raylib.DrawRectangleV(origin, size, Colors.ToRaylib(background));
+        Raylib.ClearBackground(Colors.ToRaylib(background));
+        DrawLetterbox(origin, size, Colors.ToRaylib(Colors.Darker(background, LetterboxShade)));
         if (!SceneManager.HasCurrent) return;
 
         // Polygons come in either winding once mirrored or turned.
@@ -46,6 +46,21 @@ internal sealed class SceneRenderer : IDisposable
         if (camera is not null) world.Draw(list.World, camera);
         canvases.Draw(list.Canvases);
         Raylib.EndScissorMode();
+    }
+
+    // The bars beside (or above and below) the design, when the window's shape differs from it.
+    private static void DrawLetterbox(Vector2 origin, Vector2 size, Raylib_cs.Color color)
+    {
+        if (origin.X >= 0.5f)
+        {
+            Raylib.DrawRectangleV(Vector2.Zero, new Vector2(origin.X, Screen.Height), color);
+            Raylib.DrawRectangleV(new Vector2(origin.X + size.X, 0f), new Vector2(Screen.Width - origin.X - size.X, Screen.Height), color);
+        }
+        if (origin.Y >= 0.5f)
+        {
+            Raylib.DrawRectangleV(Vector2.Zero, new Vector2(Screen.Width, origin.Y), color);
+            Raylib.DrawRectangleV(new Vector2(0f, origin.Y + size.Y), new Vector2(Screen.Width, Screen.Height - origin.Y - size.Y), color);
+        }
     }
 
     public void Dispose() => fonts.Dispose();

@@ -1,0 +1,62 @@
+using Pipwell.Platform;
+
+namespace Pipwell.Tests.Desktop;
+
+public sealed class ScriptParserTests
+{
+    private static IReadOnlyList<ScriptCommand> Parse(string text) => ScriptParser.Parse(text, 5, 5, "/shots");
+
+    [Fact]
+    public void Every_command_is_read_with_its_line_number_skipping_comments_and_blank_lines()
+    {
+        var commands = Parse("""
+            # opening moves
+            press 0 4
+            move 1 3   # diagonal
+
+            release
+            tap Wheel Button
+            wait 1.5
+            frames 12
+            back
+            screenshot board after.png
+            quit
+            """);
+
+        Assert.Equal(
+            [ScriptCommandKind.Press, ScriptCommandKind.Move, ScriptCommandKind.Release, ScriptCommandKind.Tap, ScriptCommandKind.Wait,
+             ScriptCommandKind.Frames, ScriptCommandKind.Back, ScriptCommandKind.Screenshot, ScriptCommandKind.Quit],
+            commands.Select(c => c.Kind));
+        Assert.Equal([2, 3, 5, 6, 7, 8, 9, 10, 11], commands.Select(c => c.Line));
+        Assert.Equal((0, 4), (commands[0].X, commands[0].Y));
+        Assert.Equal((1, 3), (commands[1].X, commands[1].Y));
+        Assert.Equal("Wheel Button", commands[3].Argument);
+        Assert.Equal(1.5f, commands[4].Seconds);
+        Assert.Equal(12, commands[5].Count);
+        Assert.Equal("/shots/board after.png", commands[7].Argument);
+    }
+
+    [Theory]
+    [InlineData("jump 1 2", 1, "unknown command \"jump\"")]
+    [InlineData("press 1", 1, "expected \"press X Y\" (2 arguments), got 1 argument")]
+    [InlineData("move 1 2 3", 1, "expected \"move X Y\" (2 arguments), got 3 arguments")]
+    [InlineData("press 5 0", 1, "cell (5, 0) is outside the 5 × 5 board")]
+    [InlineData("move 0 -1", 1, "cell (0, -1) is outside the 5 × 5 board")]
+    [InlineData("press one 2", 1, "X must be a whole number, got \"one\"")]
+    [InlineData("wait soon", 1, "S must be a number of seconds, 0 or more, got \"soon\"")]
+    [InlineData("wait -1", 1, "S must be a number of seconds, 0 or more")]
+    [InlineData("frames 1.5", 1, "N must be a whole number, got \"1.5\"")]
+    [InlineData("frames -3", 1, "the frame count must not be negative")]
+    [InlineData("tap", 1, "expected a button name after \"tap\"")]
+    [InlineData("screenshot   # where?", 1, "expected a file name after \"screenshot\"")]
+    [InlineData("release now", 1, "expected \"release\" (0 arguments), got 1 argument")]
+    [InlineData("# header\n\nwait 1\nquit please", 4, "expected \"quit\" (0 arguments)")]
+    public void A_bad_line_is_refused_naming_its_number_and_text(string text, int line, string problem)
+    {
+        var error = Assert.Throws<ScriptException>(() => Parse(text));
+
+        Assert.Equal(line, error.Line);
+        Assert.Contains(problem, error.Message);
+        Assert.StartsWith($"line {line} (\"{text.Split('\n')[line - 1].Split('#')[0].Trim()}\")", error.Message);
+    }
+}

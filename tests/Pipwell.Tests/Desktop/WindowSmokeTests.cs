@@ -1,0 +1,55 @@
+using Pipwell.Tests.Storage;
+using Xunit.Abstractions;
+
+namespace Pipwell.Tests.Desktop;
+
+/// <summary>The real executable in a window on a virtual display (only where xvfb-run is installed).</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
+
+    private readonly TempDirectory temp = new();
+    private readonly ITestOutputHelper output;
+
+    public WindowSmokeTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void A_scripted_window_run_draws_the_game_saves_its_screenshot_and_its_store()
+    {
+        if (ExecutableSearch.Find("xvfb-run") is null)
+        {
+            output.WriteLine("Skipped: xvfb-run is not installed, so no window can be opened here.");
+            return;
+        }
+        var shot = temp.File("shot.png");
+        var script = temp.File("look.txt");
+        File.WriteAllText(script, $"wait 1\nscreenshot {shot}\nquit\n");
+        var dataDir = temp.File("data");
+
+        // Wider than the design, so the drawn frame shows the letterbox bars beside it.
+        var run = DesktopProgram.Run(["--script", script, "--data-dir", dataDir, "--window", "720x960", "--stats"], virtualDisplay);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(Path.Combine(dataDir, "prefs.db")));
+        Assert.True(run.Stats!.Value.GetProperty("frames").GetInt32() >= 2);
+        Assert.True(File.Exists(shot), run.ToString());
+        using var image = CapturedImage.Load(shot);
+        Assert.Equal((720, 960), (image.Width, image.Height));
+        Assert.True(image.DistinctColours(step: 4) >= 2, "the window shows one flat colour");
+        // The bars beside the design are the camera's background darkened; that background shows inside the design.
+        var bar = image.Pixel(20, 480);
+        var background = (R: bar.R / 0.7, G: bar.G / 0.7, B: bar.B / 0.7);
+        int shown = 0, total = 0;
+        for (int y = 0; y < 960; y += 4)
+            for (int x = 90; x < 630; x += 4, total++)
+            {
+                var c = image.Pixel(x, y);
+                if (Math.Abs(c.R - background.R) < 3 && Math.Abs(c.G - background.G) < 3 && Math.Abs(c.B - background.B) < 3) shown++;
+            }
+        output.WriteLine($"bar ({bar.R}, {bar.G}, {bar.B}); background on {shown} of {total} sampled design pixels; {image.DistinctColours(4)} colours");
+        Assert.True(bar.R + bar.G + bar.B > 0, "the letterbox bars are black: nothing was drawn");
+        Assert.True(shown > total / 100, "the design does not show the camera's background");
+    }
+
+    public void Dispose() => temp.Dispose();
+}
