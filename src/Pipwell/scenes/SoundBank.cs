@@ -12,10 +12,10 @@ public static class SoundBank
     /// <summary>The merge pops, one picked at random per merge.</summary>
     public static readonly AudioClip[] Pops =
     {
-        ClipRecipes.Pop("pop 1", 1800f, 600f, 780f, 260f, 0.045f, 1u),
-        ClipRecipes.Pop("pop 2", 2400f, 900f, 620f, 200f, 0.035f, 2u),
-        ClipRecipes.Pop("pop 3", 1400f, 500f, 980f, 330f, 0.04f, 3u),
-        ClipRecipes.Pop("pop 4", 3000f, 1200f, 520f, 170f, 0.055f, 4u),
+        ClipRecipes.Pop("pop 1", 2400f, 800f, 1100f, 420f, 0.035f, 1u),
+        ClipRecipes.Pop("pop 2", 3200f, 1200f, 880f, 330f, 0.03f, 2u),
+        ClipRecipes.Pop("pop 3", 1800f, 700f, 1400f, 520f, 0.032f, 3u),
+        ClipRecipes.Pop("pop 4", 4000f, 1500f, 720f, 270f, 0.045f, 4u),
     };
 
     /// <summary>The whoosh as a chain starts to merge.</summary>

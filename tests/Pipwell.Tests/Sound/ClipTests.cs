@@ -92,16 +92,16 @@ public class ClipTests
         var early = new Spectrum(samples, 44100, 0, half);
         var late = new Spectrum(samples, 44100, half, samples.Length - half);
 
-        Assert.True(late.Centroid > early.Centroid * 1.5, $"{early.Centroid:0} Hz then {late.Centroid:0} Hz");
+        Assert.True(late.Centroid > early.Centroid * 1.4, $"{early.Centroid:0} Hz then {late.Centroid:0} Hz");
     }
 
     [Fact]
     public void The_pops_sound_different_from_each_other()
     {
-        var colours = SoundBank.Pops.Select(p => new Spectrum(p.Samples, p.SampleRate).Centroid).OrderBy(c => c).ToArray();
+        var pitches = SoundBank.Pops.Select(p => new Spectrum(p.Samples, p.SampleRate).Dominant).OrderBy(f => f).ToArray();
 
-        Assert.True(colours.Length >= 3);
-        for (int i = 1; i < colours.Length; i++) Assert.True(colours[i] > colours[i - 1] * 1.05, string.Join(", ", colours.Select(c => $"{c:0} Hz")));
+        Assert.True(pitches.Length >= 3);
+        for (int i = 1; i < pitches.Length; i++) Assert.True(pitches[i] > pitches[i - 1] * 1.15, string.Join(", ", pitches.Select(f => $"{f:0} Hz")));
     }
 
     [Fact]

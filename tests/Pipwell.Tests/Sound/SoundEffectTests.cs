@@ -81,13 +81,8 @@ public class SoundEffectTests
         using var game = GameHarness.Start();
         game.Frames(1);
         var player = game.Scene.Find<SFXPlayer>()!;
-        var obj = player.SceneObject;
-        Action stop = how switch
-        {
-            "component disabled" => () => player.Enabled = false,
-            _ => () => game.Scene.Destroy(obj),
-        };
-        stop();
+        if (how == "component disabled") player.Enabled = false;
+        else game.Scene.Destroy(player.SceneObject);
         AudioOutput.ClearHistory();
 
         foreach (var gameSound in Enum.GetValues<SFXEventType>()) GameEvents<SFXEventType>.Trigger(gameSound);

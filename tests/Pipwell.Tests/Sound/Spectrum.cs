@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Pipwell.Tests.Sound;
 
-/// <summary>The magnitude spectrum of a stretch of samples (Hann window, zero-padded to a power of two).</summary>
+/// <summary>The magnitude spectrum of a stretch of samples (2 ms tapers at its edges, zero-padded to a power of two).</summary>
 public sealed class Spectrum
 {
     private readonly double[] magnitudes;
@@ -14,9 +14,12 @@ public sealed class Spectrum
         int size = 1;
         while (size < count) size <<= 1;
         var bins = new Complex[size];
+        // Only the cut edges are tapered: the clips' own onsets are what is being measured.
+        int taper = Math.Min(count / 2, sampleRate / 500);
         for (int i = 0; i < count; i++)
         {
-            double window = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / Math.Max(1, count - 1));
+            int edge = Math.Min(i, count - 1 - i);
+            double window = edge >= taper ? 1 : 0.5 - 0.5 * Math.Cos(Math.PI * edge / taper);
             bins[i] = samples[from + i] * window;
         }
         Transform(bins);

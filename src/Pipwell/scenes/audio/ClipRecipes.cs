@@ -23,14 +23,14 @@ public static class ClipRecipes
     /// <summary>A short band of noise over a falling tone; each variant has its own colour and fall.</summary>
     public static AudioClip Pop(string name, float noiseFrom, float noiseTo, float toneFrom, float toneTo, float decay, uint seed) =>
         new SampleBuffer(0.16f)
-            .Add(new NoiseBurst(0f, 0.05f, noiseFrom, noiseTo, 1.2f, seed, Gain: 0.9f, Decay: 0.012f))
-            .Add(new Tone(0.002f, 0.155f, toneFrom, toneTo, Round, Attack: 0.002f, Decay: decay, Glide: 0.07f))
+            .Add(new NoiseBurst(0f, 0.05f, noiseFrom, noiseTo, 1.2f, seed, Gain: 2.5f, Decay: 0.012f))
+            .Add(new Tone(0.002f, 0.155f, toneFrom, toneTo, Round, Attack: 0.002f, Decay: decay, Glide: 0.05f))
             .ToClip(name, 0.6f);
 
     /// <summary>Noise swept up through a narrowing band, swelling to the end, with a faint rising body.</summary>
     public static AudioClip Merge() => new SampleBuffer(0.5f)
         .Add(new NoiseBurst(0f, 0.5f, 250f, 4000f, 2.5f, 7u, Attack: 0.32f, Decay: 0.05f))
-        .Add(new Tone(0f, 0.5f, 180f, 360f, Pure, Gain: 0.12f, Attack: 0.32f, Decay: 0.05f, Glide: 0.5f))
+        .Add(new Tone(0f, 0.5f, 180f, 360f, Pure, Gain: 0.06f, Attack: 0.32f, Decay: 0.05f, Glide: 0.5f))
         .ToClip("merge", 0.5f);
 
     /// <summary>A major arpeggio ringing out under a beating, trembling shimmer an octave up.</summary>

@@ -22,12 +22,12 @@ public sealed class SampleBuffer
         float ratio = tone.To / tone.From;
         ForEachSample(tone.Start, tone.Duration, (i, t) =>
         {
-            float glide = tone.Glide > 0f ? MathF.Min(1f, t / tone.Glide) : 1f;
-            float frequency = tone.From * MathF.Pow(ratio, glide);
-            phase += 2.0 * Math.PI * frequency / Rate;
+            float frequency = ratio == 1f ? tone.From : tone.From * MathF.Pow(ratio, tone.Glide > 0f ? MathF.Min(1f, t / tone.Glide) : 1f);
+            // Kept within one turn so the sines stay exact (and cheap) however long the tone.
+            phase = (phase + 2.0 * Math.PI * frequency / Rate) % (2.0 * Math.PI);
             float voice = 0f;
-            for (int h = 0; h < tone.Partials.Length; h++) voice += tone.Partials[h] * (float)Math.Sin(phase * (h + 1));
-            float tremolo = 1f - tone.TremoloDepth * 0.5f * (1f - MathF.Cos(2f * MathF.PI * tone.TremoloRate * t));
+            for (int h = 0; h < tone.Partials.Length; h++) voice += tone.Partials[h] * MathF.Sin((float)phase * (h + 1));
+            float tremolo = tone.TremoloDepth == 0f ? 1f : 1f - tone.TremoloDepth * 0.5f * (1f - MathF.Cos(2f * MathF.PI * tone.TremoloRate * t));
             samples[i] += tone.Gain * tremolo * Envelope(t, tone.Duration, tone.Attack, tone.Decay) * voice;
         });
         return this;
