@@ -1,9 +1,5 @@
 namespace Pipwell.Platform;
 
-public enum TweenProperty { Scale, Alpha, PositionX, PositionY, Rotation }
-
-public enum Ease { Linear, OutQuad, InQuad, InOutSine, OutBack }
-
 /// <summary>
 /// One animated property of an object: from a value to a value over a duration, after a delay.
 /// A ping-pong tween swings back and forth until something else plays on its property.

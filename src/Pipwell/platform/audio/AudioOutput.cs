@@ -1,8 +1,5 @@
 namespace Pipwell.Platform;
 
-/// <summary>One play request: a clip at a pitch and volume, made in a frame.</summary>
-public readonly record struct PlayedSound(AudioClip Clip, float Pitch, float Volume, long Frame);
-
 /// <summary>
 /// The sounds requested since the host last took them; the desktop host sends them to the audio device.
 /// The most recent requests are also kept for tests.

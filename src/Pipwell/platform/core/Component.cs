@@ -10,6 +10,7 @@ public abstract class Component
 {
     private bool enabled = true;
 
+    /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; private set; } = null!;
     public Transform Transform => SceneObject.Transform;
     public Scene Scene => SceneObject.Scene;
@@ -22,13 +23,14 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            Scene.OnComponentEnabledChanged(this);
+            if (SceneObject is not null) Scene.Lifecycle.EnabledChanged(this);
         }
     }
 
     /// <summary>False once the component or its object has been destroyed.</summary>
     public bool IsAlive => !IsRemoved && SceneObject.IsAlive;
 
+    /// <summary>Enabled, alive and on an object that is shown with all its parents.</summary>
     public bool IsActiveAndEnabled => enabled && IsAlive && SceneObject.ActiveInHierarchy;
 
     internal bool IsAwake { get; set; }
@@ -36,6 +38,8 @@ public abstract class Component
     internal bool IsRemoved { get; set; }
     internal bool IsEnabledState { get; set; }
     internal bool StartQueued { get; set; }
+    internal long StartQueuedFrame { get; set; }
+    internal bool AwakeQueued { get; set; }
 
     internal void Attach(SceneObject owner)
     {
@@ -61,6 +65,7 @@ public abstract class Component
     internal void RunOnDestroy() => OnDestroy();
     internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
 
+    /// <summary>The first live component of type T on this component's object.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>Starts a FrameTask on this component; its first step runs inside this call.</summary>

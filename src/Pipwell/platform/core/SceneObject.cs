@@ -47,15 +47,20 @@ public sealed class SceneObject
         if (activeSelf == value || !IsAlive) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
-        if (wasActive != ActiveInHierarchy) Scene.OnHierarchyActivityChanged(this, ActiveInHierarchy);
+        if (wasActive != ActiveInHierarchy) Scene.Lifecycle.HierarchyActivityChanged(this, ActiveInHierarchy);
     }
 
-    /// <summary>Moves the object under <paramref name="parent"/> as its last child (null makes it a root).</summary>
+    /// <summary>
+    /// Moves the object under <paramref name="parent"/> as its last child (null makes it a root).
+    /// With <paramref name="keepWorldPosition"/> it stays where it is on screen: world position, rotation and scale.
+    /// </summary>
     public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
     {
-        if (parent == Parent) return;
+        if (parent == Parent || !IsAlive) return;
+        if (parent is not null) CheckNewParent(parent);
         var world = Transform.Position;
         var worldRotation = Transform.Rotation;
+        var worldScale = Transform.LossyScale;
         bool wasActive = ActiveInHierarchy;
         if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
         Parent = parent;
@@ -64,8 +69,17 @@ public sealed class SceneObject
         {
             Transform.Position = world;
             Transform.Rotation = worldRotation;
+            Transform.SetWorldScale(worldScale);
         }
-        if (wasActive != ActiveInHierarchy) Scene.OnHierarchyActivityChanged(this, ActiveInHierarchy);
+        if (wasActive != ActiveInHierarchy) Scene.Lifecycle.HierarchyActivityChanged(this, ActiveInHierarchy);
+    }
+
+    private void CheckNewParent(SceneObject parent)
+    {
+        if (parent.Scene != Scene) throw new ArgumentException($"{parent.Name} belongs to another scene.", nameof(parent));
+        if (!parent.IsAlive) throw new ArgumentException($"{parent.Name} has been destroyed.", nameof(parent));
+        for (var o = parent; o is not null; o = o.Parent)
+            if (o == this) throw new ArgumentException($"{Name} cannot become a child of its own descendant {parent.Name}.", nameof(parent));
     }
 
     /// <summary>Adds a component; it wakes at once when the object is active (or when the scene build finishes).</summary>
@@ -74,9 +88,10 @@ public sealed class SceneObject
     /// <summary>Adds a component that the caller has already configured.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
+        if (!IsAlive) throw new InvalidOperationException($"{Name} has been destroyed.");
         component.Attach(this);
         components.Add(component);
-        Scene.OnComponentAdded(component);
+        Scene.Lifecycle.Added(component);
         return component;
     }
 
@@ -127,6 +142,8 @@ public sealed class SceneObject
         child.Transform.LocalPosition = localPosition;
         return child;
     }
+
+    internal bool IsBeingDestroyed { get; set; }
 
     internal void MarkDestroyed()
     {

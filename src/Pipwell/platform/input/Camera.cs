@@ -11,7 +11,16 @@ public sealed class Camera : Component
     public Color Background { get; set; } = new(0.1f, 0.1f, 0.15f, 1f);
 
     /// <summary>The first enabled camera of the current scene.</summary>
-    public static Camera? Main => SceneManager.HasCurrent ? SceneManager.Current.Find<Camera>() : null;
+    public static Camera? Main
+    {
+        get
+        {
+            if (!SceneManager.HasCurrent) return null;
+            foreach (var c in SceneManager.Current.Lifecycle.Components)
+                if (c is Camera camera && camera.IsActiveAndEnabled) return camera;
+            return null;
+        }
+    }
 
     /// <summary>World units per canvas unit.</summary>
     public float WorldPerCanvasUnit => OrthographicSize / (Screen.DesignHeight / 2f);

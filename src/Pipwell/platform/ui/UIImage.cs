@@ -1,7 +1,5 @@
 namespace Pipwell.Platform;
 
-public enum FillMethod { Horizontal, Vertical, Radial }
-
 /// <summary>A sprite (or a plain colour) filling the widget's rectangle, optionally filled only in part.</summary>
 public sealed class UIImage : Component
 {

@@ -1,7 +1,5 @@
 namespace Pipwell.Platform;
 
-public enum TextAlign { Left, Center, Right }
-
 /// <summary>A line (or lines, split at \n) of text in a widget's rectangle.</summary>
 public sealed class UIText : Component
 {
