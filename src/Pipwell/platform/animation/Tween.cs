@@ -7,6 +7,7 @@ namespace Pipwell.Platform;
 /// </summary>
 public sealed record Tween(TweenProperty Property, float From, float To, float Duration, Ease Ease = Ease.OutQuad, bool PingPong = false, float Delay = 0f, int[]? Target = null)
 {
+    /// <summary>The eased progress for a linear progress t in 0..1.</summary>
     public static float Apply(Ease ease, float t) => ease switch
     {
         Ease.Linear => t,

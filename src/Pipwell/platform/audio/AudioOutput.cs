@@ -10,6 +10,7 @@ public static class AudioOutput
     private static readonly List<PlayedSound> pending = new();
     private static readonly Queue<PlayedSound> history = new();
 
+    /// <summary>The most recent play requests, oldest first.</summary>
     public static IReadOnlyCollection<PlayedSound> History => history;
 
     internal static void Enqueue(PlayedSound sound)
@@ -26,6 +27,7 @@ public static class AudioOutput
         pending.Clear();
     }
 
+    /// <summary>Forgets the recent requests (the pending ones stay).</summary>
     public static void ClearHistory() => history.Clear();
 
     internal static void Reset()

@@ -12,7 +12,9 @@ public abstract class Component
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; private set; } = null!;
+    /// <summary>The transform of this component's object.</summary>
     public Transform Transform => SceneObject.Transform;
+    /// <summary>The scene of this component's object.</summary>
     public Scene Scene => SceneObject.Scene;
 
     /// <summary>A disabled component gets no Update; its object stays as it is.</summary>
@@ -86,5 +88,6 @@ public abstract class Component
     /// <summary>Cancels every pending delayed call of this component.</summary>
     public void CancelInvoke() => Scene.Delayed.Cancel(this);
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => SceneObject?.Name ?? GetType().Name;
 }

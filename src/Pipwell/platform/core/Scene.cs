@@ -10,6 +10,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
 
+    /// <summary>An empty scene; scenes are normally made by <see cref="SceneManager"/>.</summary>
     public Scene(string name)
     {
         Name = name;
@@ -18,7 +19,9 @@ public sealed class Scene
         Lifecycle = new ComponentLifecycle(Tasks, Delayed);
     }
 
+    /// <summary>The name it was loaded by.</summary>
     public string Name { get; }
+    /// <summary>The objects without a parent, in order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
     internal TaskScheduler Tasks { get; }
     internal DelayedCalls Delayed { get; }

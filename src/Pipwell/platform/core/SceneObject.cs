@@ -19,23 +19,32 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The object's name; buttons and screens are found by it.</summary>
     public string Name { get; set; }
+    /// <summary>The scene the object lives in.</summary>
     public Scene Scene { get; }
+    /// <summary>Position, rotation and scale.</summary>
     public Transform Transform { get; }
+    /// <summary>The parent object, or null for a scene root.</summary>
     public SceneObject? Parent { get; private set; }
+    /// <summary>The children in order; a child's index is its place.</summary>
     public IReadOnlyList<SceneObject> Children => children;
+    /// <summary>The attached components in the order they were added (destroyed ones included until the object goes).</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>False once the object has been destroyed; a destroyed object counts as missing.</summary>
     public bool IsAlive { get; private set; } = true;
 
+    /// <summary>The object's own shown flag, whatever its parents are.</summary>
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every ancestor is active.</summary>
     public bool ActiveInHierarchy => activeSelf && IsAlive && (Parent is null || Parent.ActiveInHierarchy);
 
+    /// <summary>Number of children.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>The child at an index.</summary>
     public SceneObject GetChild(int index) => children[index];
 
     /// <summary>This object's place among its parent's children (or among the scene roots).</summary>
@@ -155,5 +164,6 @@ public sealed class SceneObject
 
     internal void SetParentQuiet(SceneObject? parent) => Parent = parent;
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 }

@@ -12,11 +12,13 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => this.owner = owner;
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get; set; }
 
     /// <summary>Rotation about the axis facing the viewer, in degrees (counter-clockwise).</summary>
     public float LocalRotation { get; set; }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
     /// <summary>World position: the parent's world transform applied to the local position.</summary>

@@ -8,6 +8,7 @@ namespace Pipwell.Platform;
 /// </summary>
 public sealed class HeadlessHost
 {
+    /// <summary>Seconds per frame, real and unscaled.</summary>
     public const float FixedStep = 1f / 60f;
 
     private bool held;
@@ -47,6 +48,7 @@ public sealed class HeadlessHost
     /// <summary>The back key goes down in the next frame.</summary>
     public void PressBack() => backQueued = true;
 
+    /// <summary>Where the pointer is, in screen pixels.</summary>
     public Vector2 PointerPosition => pointer;
 
     /// <summary>Runs one frame with the input set since the last one.</summary>
@@ -62,6 +64,7 @@ public sealed class HeadlessHost
         Engine.EndFrame();
     }
 
+    /// <summary>Runs this many frames.</summary>
     public void RunFrames(int count)
     {
         for (int i = 0; i < count; i++) RunFrame();

@@ -8,6 +8,7 @@ public sealed class Camera : Component
     /// <summary>Half the design height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>The colour the host clears the screen with.</summary>
     public Color Background { get; set; } = new(0.1f, 0.1f, 0.15f, 1f);
 
     /// <summary>The first enabled camera of the current scene.</summary>
@@ -25,6 +26,7 @@ public sealed class Camera : Component
     /// <summary>World units per canvas unit.</summary>
     public float WorldPerCanvasUnit => OrthographicSize / (Screen.DesignHeight / 2f);
 
+    /// <summary>Screen pixel (origin top-left) to a world position on the z = 0 plane.</summary>
     public Vector3 ScreenToWorld(Vector2 screen)
     {
         var canvas = Screen.ScreenToCanvas(screen);
@@ -32,6 +34,7 @@ public sealed class Camera : Component
         return new Vector3(p.X + canvas.X * WorldPerCanvasUnit, p.Y + canvas.Y * WorldPerCanvasUnit, 0f);
     }
 
+    /// <summary>World position to a screen pixel.</summary>
     public Vector2 WorldToScreen(Vector3 world)
     {
         var p = Transform.Position;

@@ -4,6 +4,8 @@ namespace Pipwell.Platform;
 public sealed class WaitUntil : IWaitCondition
 {
     private readonly Func<bool> predicate;
+    /// <summary>Waits until <paramref name="predicate"/> returns true.</summary>
     public WaitUntil(Func<bool> predicate) => this.predicate = predicate;
+    /// <summary>True while the predicate is false.</summary>
     public bool KeepWaiting => !predicate();
 }

@@ -4,6 +4,8 @@ namespace Pipwell.Platform;
 public sealed class WaitWhile : IWaitCondition
 {
     private readonly Func<bool> predicate;
+    /// <summary>Waits while <paramref name="predicate"/> returns true.</summary>
     public WaitWhile(Func<bool> predicate) => this.predicate = predicate;
+    /// <summary>True while the predicate is true.</summary>
     public bool KeepWaiting => predicate();
 }

@@ -13,7 +13,9 @@ public sealed class UIButton : Component
 
     /// <summary>Adds a click listener; listeners run in the order they were added.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
+    /// <summary>Removes one click listener.</summary>
     public void RemoveListener(Action listener) => listeners.Remove(listener);
+    /// <summary>Removes every click listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>
