@@ -29,7 +29,7 @@ public sealed class SceneObject
     public SceneObject? Parent { get; private set; }
     /// <summary>The children in order; a child's index is its place.</summary>
     public IReadOnlyList<SceneObject> Children => children;
-    /// <summary>The attached components in the order they were added (destroyed ones included until the object goes).</summary>
+    /// <summary>The attached components in the order they were added; a destroyed one stays listed, with IsAlive false.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>False once the object has been destroyed; a destroyed object counts as missing.</summary>

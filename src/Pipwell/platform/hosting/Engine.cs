@@ -11,6 +11,7 @@ public static class Engine
     {
         SceneManager.Unload();
         Time.Reset();
+        Screen.Reset();
         Input.Reset();
         WidgetPointer.Reset();
         AudioListener.Reset();

@@ -30,6 +30,8 @@ public static class Screen
         Height = Math.Max(1, height);
     }
 
+    internal static void Reset() => SetSize((int)DesignWidth, (int)DesignHeight);
+
     /// <summary>Screen pixel (origin top-left) to canvas units (origin centre, y up).</summary>
     public static Vector2 ScreenToCanvas(Vector2 screen)
     {
