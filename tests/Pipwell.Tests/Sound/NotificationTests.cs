@@ -53,8 +53,12 @@ public class NotificationTests
         game.Seconds(1.5f);
         Assert.False(game.IsShown(CoinBurst));
 
+        // The coins of the first burst have landed or been cleared; the next one flies new coins.
+        foreach (var note in game.Scene.FindAll<MoveNote>()) game.Scene.Destroy(note.SceneObject);
         NotificationEvents.Send(new NotificationMessage("Merged Six"));
+        game.Seconds(0.2f);
         Assert.True(game.IsShown(CoinBurst));
+        Assert.NotNull(game.Scene.FindObject("Coin Note"));
     }
 
     [Fact]

@@ -75,14 +75,17 @@ public class SoundEffectTests
 
     [Theory]
     [InlineData("component disabled")]
+    [InlineData("object hidden")]
     [InlineData("object destroyed")]
     public void A_player_that_is_not_enabled_hears_nothing_and_plays_once_when_back(string how)
     {
         using var game = GameHarness.Start();
         game.Frames(1);
         var player = game.Scene.Find<SFXPlayer>()!;
+        var obj = player.SceneObject;
         if (how == "component disabled") player.Enabled = false;
-        else game.Scene.Destroy(player.SceneObject);
+        else if (how == "object hidden") obj.SetActive(false);
+        else game.Scene.Destroy(obj);
         AudioOutput.ClearHistory();
 
         foreach (var gameSound in Enum.GetValues<SFXEventType>()) GameEvents<SFXEventType>.Trigger(gameSound);
@@ -90,6 +93,7 @@ public class SoundEffectTests
 
         if (how == "object destroyed") return;
         player.Enabled = true;
+        obj.SetActive(true);
         GameEvents<SFXEventType>.Trigger(SFXEventType.Merge);
         Assert.Same(SoundBank.Merge, Assert.Single(AudioOutput.History).Clip);
     }
