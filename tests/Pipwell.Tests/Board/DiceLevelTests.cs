@@ -58,7 +58,7 @@ public class DiceLevelTests
         var die = game.Die(0, 0);
 
         die.CurrentLevel = 12;
-        Assert.Null(Overlay(die).Sprite);
+        Assert.Empty(Overlay(die).Sprite!.Shapes);
 
         die.CurrentLevel = 13;
         Assert.Same(cashMode ? Sprites.Cash : Sprites.Coin, Overlay(die).Sprite);

@@ -54,7 +54,7 @@ public class TurnLoopTests
     }
 
     [Fact]
-    public void Presses_and_releases_keep_the_game_running()
+    public void Taps_that_make_no_chain_leave_the_board_as_it_was_and_the_game_running()
     {
         using var game = GameHarness.Start().Settled();
         var before = game.Board();

@@ -56,7 +56,7 @@ public sealed class DefaultGameMode : GameMode
         yield return null;
     }
 
-    // Without a chain counter on the board a game never runs out of chains.
+    // Until the board has a game-over check, a game never ends by itself.
     private bool IsGameOver() => false;
 
     private ISpawner Spawner => gameBoardSpawner ?? throw new InvalidOperationException("The game mode has not woken yet.");

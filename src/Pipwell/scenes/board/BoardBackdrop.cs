@@ -10,11 +10,12 @@ public static class BoardBackdrop
     private const int PanelOrder = -20;
     private const int SlotOrder = -10;
     private static readonly Color slotColor = Theme.PanelLight.WithAlpha(0.55f);
+    private static readonly Sprite panelSprite = new("board panel", new Shape(ShapeKind.RoundedRect, Vector2.Zero, Vector2.One, Color.White, 0.07f));
 
     public static void Build(SceneObject boardObject, GameGrid grid)
     {
         var panel = boardObject.CreateChild("Backdrop").AddComponent<SpriteRenderer>();
-        panel.Sprite = Sprites.Rounded;
+        panel.Sprite = panelSprite;
         panel.Color = Theme.Panel;
         panel.Size = new Vector2(grid.width * grid.cellSize, grid.height * grid.cellSize);
         panel.SortingOrder = PanelOrder;

@@ -9,6 +9,9 @@ namespace Pipwell.Scenes.Board;
 /// </summary>
 public static class DiceLevels
 {
+    /// <summary>The overlay of every level but the top one: a picture with nothing in it.</summary>
+    public static readonly Sprite NoOverlay = new("no overlay");
+
     private static readonly (string Color, string Value)[] rows =
     {
         ("#e63946", "2"),
@@ -32,7 +35,7 @@ public static class DiceLevels
     {
         var levels = new List<DiceLevel>(rows.Length);
         for (int i = 0; i < rows.Length; i++)
-            levels.Add(new DiceLevel(Color.FromHex(rows[i].Color), i == rows.Length - 1 ? Sprites.Cash : null, rows[i].Value));
+            levels.Add(new DiceLevel(Color.FromHex(rows[i].Color), i == rows.Length - 1 ? Sprites.Cash : NoOverlay, rows[i].Value));
         return levels;
     }
 }

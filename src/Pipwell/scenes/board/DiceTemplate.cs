@@ -42,6 +42,7 @@ public static class DiceTemplate
         body.SortingOrder = 1;
 
         var overlay = root.CreateChild("Overlay", new Vector3(size * 0.34f, size * 0.34f, 0f)).AddComponent<SpriteRenderer>();
+        overlay.Sprite = levels[0].overlay;
         overlay.Size = new Vector2(size * 0.42f, size * 0.42f);
         overlay.SortingOrder = 2;
 
