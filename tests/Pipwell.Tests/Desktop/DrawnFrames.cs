@@ -19,7 +19,7 @@ public sealed class DrawnFrames : IDisposable
             SkipReason = reason;
             return;
         }
-        Engine.ResetForNewProgram();
+        Platform.Engine.ResetForNewProgram();
         Prefs.Store = new InMemoryPreferenceStore();
         DrawingScene.Register();
         SceneManager.LoadNow(DrawingScene.Name);
@@ -27,7 +27,7 @@ public sealed class DrawnFrames : IDisposable
         if (window is null)
         {
             SkipReason = "no window could be opened on the virtual display";
-            Engine.ResetForNewProgram();
+            Platform.Engine.ResetForNewProgram();
             return;
         }
         try
@@ -41,7 +41,7 @@ public sealed class DrawnFrames : IDisposable
         finally
         {
             window.Dispose();
-            Engine.ResetForNewProgram();
+            Platform.Engine.ResetForNewProgram();
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class DrawnFrames : IDisposable
         for (int frame = 0; frame < 4; frame++)
         {
             window.BeginFrame();
-            Engine.BeginFrame(1f / 60f, default);
+            Platform.Engine.BeginFrame(1f / 60f, default);
             SceneManager.Current.FindAll<UIButton>().Single(b => b.SceneObject.Name == "Play").IsPressed = true;
             supersampler.BeginScene(window.RenderWidth, window.RenderHeight);
             renderer.Draw();
@@ -72,7 +72,7 @@ public sealed class DrawnFrames : IDisposable
                 captured.Export(Path.Combine(AppContext.BaseDirectory, fileName));
             }
             Raylib.EndDrawing();
-            Engine.EndFrame();
+            Platform.Engine.EndFrame();
         }
         return captured!;
     }

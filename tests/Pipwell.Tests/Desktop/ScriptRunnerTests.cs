@@ -9,7 +9,7 @@ public sealed class ScriptRunnerTests : IDisposable
 
     public ScriptRunnerTests()
     {
-        Engine.ResetForNewProgram();
+        Platform.Engine.ResetForNewProgram();
         Prefs.Store = new InMemoryPreferenceStore();
     }
 
@@ -109,5 +109,5 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal("line 2 (\"press 1 1\"): there is no board in the scene to press on", error.Message);
     }
 
-    public void Dispose() => Engine.ResetForNewProgram();
+    public void Dispose() => Platform.Engine.ResetForNewProgram();
 }
