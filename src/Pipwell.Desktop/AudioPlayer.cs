@@ -23,6 +23,12 @@ internal sealed class AudioPlayer : IDisposable
         play = Play;
     }
 
+    /// <summary>An audio device is open; otherwise every request is dropped.</summary>
+    public bool IsReady => ready;
+
+    /// <summary>How many voices a clip has been given so far (for tests).</summary>
+    public int VoicesOf(AudioClip clip) => clips.TryGetValue(clip, out var voices) ? voices.Count : 0;
+
     public static AudioPlayer Open()
     {
         QuietConsole.Run(Raylib.InitAudioDevice);

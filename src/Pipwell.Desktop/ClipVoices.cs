@@ -12,6 +12,8 @@ internal sealed class ClipVoices
 
     public Sound Source { get; }
 
+    public int Count => aliases.Count;
+
     /// <summary>An alias that is free to play, made if needed; when all are busy the oldest is restarted.</summary>
     public Sound Next(int limit)
     {
