@@ -12,7 +12,6 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopWindow window;
     private readonly SceneRenderer renderer;
-    private readonly Supersampler supersampler = new();
     private readonly AudioPlayer audio;
     private readonly WindowScriptTarget scripted = new();
     private readonly FrameErrors errors = new();
@@ -42,7 +41,7 @@ internal sealed class DesktopHost : IDisposable
                     runner = null; // the game goes on for the player
                 }
             }
-            var input = runner is not null ? scripted.TakeInput() : window.ReadInput();
+            var input = runner is not null ? scripted.TakeInput() : DesktopWindow.ReadInput();
             try { Engine.BeginFrame(step, input); }
             catch (Exception e) { errors.Report("update", e); }
             Draw();
@@ -54,23 +53,10 @@ internal sealed class DesktopHost : IDisposable
 
     private void Draw()
     {
-        try
-        {
-            supersampler.BeginScene(window.RenderWidth, window.RenderHeight);
-            renderer.Draw();
-        }
-        catch (Exception e)
-        {
-            errors.Report("drawing", e);
-        }
-        finally
-        {
-            supersampler.EndScene();
-        }
         Raylib.BeginDrawing();
         try
         {
-            supersampler.Present(window.Width, window.Height);
+            renderer.Draw();
             audio.PlayRequested();
             if (scripted.PendingScreenshot is { } path)
             {
@@ -80,7 +66,7 @@ internal sealed class DesktopHost : IDisposable
         }
         catch (Exception e)
         {
-            errors.Report("presenting", e);
+            errors.Report("drawing", e);
         }
         finally
         {
@@ -91,7 +77,6 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         audio.Dispose();
-        supersampler.Dispose();
         renderer.Dispose();
     }
 }

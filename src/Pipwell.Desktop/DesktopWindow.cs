@@ -5,13 +5,11 @@ namespace Pipwell.Desktop;
 
 /// <summary>
 /// The game's Raylib window: resizable, titled "Pipwell". Escape is the back key (it does not close the window);
-/// the close button does. Reports when the window is minimised or loses focus. The engine's screen is the render
-/// size (twice the window's, for smooth edges), so pointer positions are scaled to match.
+/// the close button does. Reports when the window is minimised or loses focus.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     private const float LongestFrame = 0.1f;
-    private const int LargestRenderSide = 4096;
     private int appliedFrameRate = int.MinValue;
     private bool everFocused;
     private bool paused;
@@ -32,26 +30,13 @@ internal sealed class DesktopWindow : IDisposable
         return new DesktopWindow();
     }
 
-    /// <summary>Window size in pixels.</summary>
-    public int Width { get; private set; }
-    public int Height { get; private set; }
-
-    /// <summary>Render pixels per window pixel: 2, or 1 for windows too large to draw at twice their size.</summary>
-    public int RenderScale { get; private set; } = 1;
-
-    public int RenderWidth => Width * RenderScale;
-    public int RenderHeight => Height * RenderScale;
-
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Frame start: the screen size and frame rate follow the window and the game; returns the frame's step.</summary>
     public float BeginFrame()
     {
-        Width = Math.Max(1, Raylib.GetScreenWidth());
-        Height = Math.Max(1, Raylib.GetScreenHeight());
-        RenderScale = Math.Max(Width, Height) * 2 <= LargestRenderSide ? 2 : 1;
-        Screen.SetSize(RenderWidth, RenderHeight);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (appliedFrameRate != Time.TargetFrameRate)
         {
             appliedFrameRate = Time.TargetFrameRate;
@@ -61,12 +46,12 @@ internal sealed class DesktopWindow : IDisposable
         return Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
     }
 
-    /// <summary>The mouse as the pointer (left button, in render pixels) and Escape as the back key.</summary>
-    public HostInput ReadInput() => new(
+    /// <summary>The mouse as the pointer (left button) and Escape as the back key.</summary>
+    public static HostInput ReadInput() => new(
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
         Raylib.IsMouseButtonReleased(MouseButton.Left),
-        Raylib.GetMousePosition() * RenderScale,
+        Raylib.GetMousePosition(),
         Raylib.IsKeyPressed(KeyboardKey.Escape));
 
     /// <summary>

@@ -41,7 +41,7 @@ internal readonly struct FillRegion
     /// Cuts a convex polygon to the shown part. The result is up to two convex pieces
     /// (a pie of more than half a turn is two); returns how many were written.
     /// </summary>
-    public int Clip(List<Vector2> polygon, List<Vector2> first, List<Vector2> second, List<Vector2> scratch)
+    public int Clip(List<PolygonPoint> polygon, List<PolygonPoint> first, List<PolygonPoint> second, List<PolygonPoint> scratch)
     {
         first.Clear();
         second.Clear();
@@ -50,23 +50,25 @@ internal readonly struct FillRegion
         switch (method)
         {
             case FillMethod.Horizontal:
-                ClipHalfPlane(polygon, new Vector2(-1f, 0f), half.X - amount * 2f * half.X, first);
+                ClipHalfPlane(polygon, new Vector2(-1f, 0f), half.X - amount * 2f * half.X, seam: false, first);
                 return first.Count >= 3 ? 1 : 0;
             case FillMethod.Vertical:
-                ClipHalfPlane(polygon, new Vector2(0f, -1f), half.Y - amount * 2f * half.Y, first);
+                ClipHalfPlane(polygon, new Vector2(0f, -1f), half.Y - amount * 2f * half.Y, seam: false, first);
                 return first.Count >= 3 ? 1 : 0;
         }
         float turn = amount * 2f * MathF.PI;
         // Clockwise of the upward ray is the right half; counter-clockwise of the ray at `turn` closes the pie.
+        // The vertical line through the centre is a seam: it joins the two halves of a pie past half a turn
+        // (and where it is the pie's first edge, an upright edge looks sharp without smoothing).
         if (turn <= MathF.PI)
         {
-            ClipHalfPlane(polygon, Normal(0f), 0f, scratch);
-            ClipHalfPlane(scratch, -Normal(turn), 0f, first);
+            ClipHalfPlane(polygon, Normal(0f), 0f, seam: true, scratch);
+            ClipHalfPlane(scratch, -Normal(turn), 0f, seam: false, first);
             return first.Count >= 3 ? 1 : 0;
         }
-        ClipHalfPlane(polygon, Normal(0f), 0f, first);
-        ClipHalfPlane(polygon, Normal(MathF.PI), 0f, scratch);
-        ClipHalfPlane(scratch, -Normal(turn), 0f, second);
+        ClipHalfPlane(polygon, Normal(0f), 0f, seam: true, first);
+        ClipHalfPlane(polygon, Normal(MathF.PI), 0f, seam: true, scratch);
+        ClipHalfPlane(scratch, -Normal(turn), 0f, seam: false, second);
         if (first.Count < 3) { first.Clear(); first.AddRange(second); second.Clear(); }
         return (first.Count >= 3 ? 1 : 0) + (second.Count >= 3 ? 1 : 0);
     }
@@ -80,8 +82,11 @@ internal readonly struct FillRegion
         return a < 0f ? a + 2f * MathF.PI : a;
     }
 
-    /// <summary>Keeps the part of a convex polygon where dot(p, normal) ≥ offset.</summary>
-    private static void ClipHalfPlane(List<Vector2> input, Vector2 normal, float offset, List<Vector2> output)
+    /// <summary>
+    /// Keeps the part of a convex polygon where dot(p, normal) ≥ offset. Kept parts of edges keep their seam
+    /// marks; the new edge along the cut is a seam when <paramref name="seam"/> says so.
+    /// </summary>
+    private static void ClipHalfPlane(List<PolygonPoint> input, Vector2 normal, float offset, bool seam, List<PolygonPoint> output)
     {
         output.Clear();
         int n = input.Count;
@@ -89,17 +94,22 @@ internal readonly struct FillRegion
         {
             var current = input[i];
             var previous = input[(i + n - 1) % n];
-            float fc = Vector2.Dot(current, normal) - offset;
-            float fp = Vector2.Dot(previous, normal) - offset;
+            float fc = Vector2.Dot(current.Position, normal) - offset;
+            float fp = Vector2.Dot(previous.Position, normal) - offset;
             if (fc >= 0f)
             {
-                if (fp < 0f) output.Add(Vector2.Lerp(previous, current, fp / (fp - fc)));
+                // Entering: the edge from here on is the rest of the previous corner's edge.
+                if (fp < 0f) output.Add(new PolygonPoint(Cut(previous, current, fp, fc), previous.SeamAfter));
                 output.Add(current);
             }
             else if (fp >= 0f)
             {
-                output.Add(Vector2.Lerp(previous, current, fp / (fp - fc)));
+                // Leaving: the edge from here runs along the cut.
+                output.Add(new PolygonPoint(Cut(previous, current, fp, fc), seam));
             }
         }
     }
+
+    private static Vector2 Cut(PolygonPoint from, PolygonPoint to, float fromSide, float toSide) =>
+        Vector2.Lerp(from.Position, to.Position, fromSide / (fromSide - toSide));
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pipwell.Platform;
-using Raylib_cs;
 using Color = Pipwell.Platform.Color;
 
 namespace Pipwell.Desktop.Rendering;
@@ -12,13 +11,14 @@ namespace Pipwell.Desktop.Rendering;
 internal sealed class ShapePainter
 {
     private static readonly Shape plainRect = new(ShapeKind.Rect, Vector2.Zero, Vector2.One, Color.White);
+    private static readonly Placement onScreen = new(Vector2.Zero, Vector2.One, 0f);
 
     private readonly TextPainter text;
-    private readonly List<Vector2> polygon = new();
-    private readonly List<Vector2> first = new();
-    private readonly List<Vector2> second = new();
-    private readonly List<Vector2> scratch = new();
-    private Vector2[] screen = new Vector2[128];
+    private readonly SmoothPolygon filler = new();
+    private readonly List<PolygonPoint> polygon = new();
+    private readonly List<PolygonPoint> first = new();
+    private readonly List<PolygonPoint> second = new();
+    private readonly List<PolygonPoint> scratch = new();
 
     public ShapePainter(TextPainter text) => this.text = text;
 
@@ -31,13 +31,22 @@ internal sealed class ShapePainter
         for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], placement, tint, fill);
     }
 
-    /// <summary>Fills a convex polygon given in screen pixels.</summary>
+    /// <summary>Fills a convex polygon given in screen pixels (y down).</summary>
     public void FillScreenPolygon(List<Vector2> points, Raylib_cs.Color color)
     {
-        if (points.Count < 3 || color.A == 0) return;
-        if (screen.Length < points.Count) screen = new Vector2[points.Count * 2];
-        for (int i = 0; i < points.Count; i++) screen[i] = points[i];
-        Raylib.DrawTriangleFan(screen, points.Count, color);
+        polygon.Clear();
+        // The screen placement flips y, so corners are given with y negated.
+        foreach (var p in points) polygon.Add(new PolygonPoint(new Vector2(p.X, -p.Y)));
+        filler.Fill(polygon, onScreen, color);
+    }
+
+    /// <summary>Fills a circle given in screen pixels.</summary>
+    public void FillScreenCircle(Vector2 centre, float radius, Raylib_cs.Color color)
+    {
+        polygon.Clear();
+        Outlines.Ellipse(polygon, new Vector2(radius, radius));
+        Outlines.Place(polygon, new Vector2(centre.X, -centre.Y), 0f);
+        filler.Fill(polygon, onScreen, color);
     }
 
     private void DrawShape(Shape shape, in Placement placement, Color tint, in FillRegion fill)
@@ -70,6 +79,7 @@ internal sealed class ShapePainter
     }
 
     // A ring is a strip of quads between its outer and inner edge; Roundness is its thickness over the radius.
+    // The quads' sides where they meet are seams, so only the two round edges are smoothed.
     private void DrawRing(Shape shape, Vector2 centre, Vector2 size, in Placement placement, in FillRegion fill, Raylib_cs.Color color)
     {
         var outer = size / 2f;
@@ -81,10 +91,10 @@ internal sealed class ShapePainter
             float a0 = i * 2f * MathF.PI / segments;
             float a1 = (i + 1) * 2f * MathF.PI / segments;
             polygon.Clear();
-            polygon.Add(Outlines.OnEllipse(outer, a0));
-            polygon.Add(Outlines.OnEllipse(outer, a1));
-            polygon.Add(Outlines.OnEllipse(inner, a1));
-            polygon.Add(Outlines.OnEllipse(inner, a0));
+            polygon.Add(new PolygonPoint(Outlines.OnEllipse(outer, a0)));
+            polygon.Add(new PolygonPoint(Outlines.OnEllipse(outer, a1), SeamAfter: true));
+            polygon.Add(new PolygonPoint(Outlines.OnEllipse(inner, a1)));
+            polygon.Add(new PolygonPoint(Outlines.OnEllipse(inner, a0), SeamAfter: true));
             Outlines.Place(polygon, centre, shape.Rotation);
             DrawClipped(placement, fill, color);
         }
@@ -93,15 +103,7 @@ internal sealed class ShapePainter
     private void DrawClipped(in Placement placement, in FillRegion fill, Raylib_cs.Color color)
     {
         int pieces = fill.Clip(polygon, first, second, scratch);
-        if (pieces >= 1) DrawPlaced(first, placement, color);
-        if (pieces >= 2) DrawPlaced(second, placement, color);
-    }
-
-    private void DrawPlaced(List<Vector2> local, in Placement placement, Raylib_cs.Color color)
-    {
-        if (local.Count < 3) return;
-        if (screen.Length < local.Count) screen = new Vector2[local.Count * 2];
-        for (int i = 0; i < local.Count; i++) screen[i] = placement.ToScreen(local[i]);
-        Raylib.DrawTriangleFan(screen, local.Count, color);
+        if (pieces >= 1) filler.Fill(first, placement, color);
+        if (pieces >= 2) filler.Fill(second, placement, color);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pipwell.Platform;
-using Raylib_cs;
 
 namespace Pipwell.Desktop.Rendering;
 
@@ -66,7 +65,7 @@ internal sealed class WorldPainter
             travelled += length;
             var color = Colors.ToRaylib(Pipwell.Platform.Color.Lerp(line.StartColor, line.EndColor, t), alpha);
             DrawSegment(previous, current, halfWidth, color);
-            if (i < count - 1) Raylib.DrawCircleV(current, halfWidth, color);
+            if (i < count - 1) shapes.FillScreenCircle(current, halfWidth, color);
             previous = current;
         }
     }

@@ -77,6 +77,9 @@ public static class DrawingScene
         var pie = Image(canvas, "Pie", new Vector2(-300f, -300f), new Vector2(240f, 240f), Orange, disc);
         pie.FillMethod = FillMethod.Radial;
         pie.FillAmount = 0.25f;
+        var widePie = Image(canvas, "Wide Pie", new Vector2(0f, -300f), new Vector2(200f, 200f), Orange, disc);
+        widePie.FillMethod = FillMethod.Radial;
+        widePie.FillAmount = 0.7f;
         var rising = Image(canvas, "Rising", new Vector2(300f, -300f), new Vector2(200f, 200f), Purple, square);
         rising.FillMethod = FillMethod.Vertical;
         rising.FillAmount = 0.5f;

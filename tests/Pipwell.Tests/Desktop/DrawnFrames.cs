@@ -33,10 +33,9 @@ public sealed class DrawnFrames : IDisposable
         try
         {
             using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-            using var supersampler = new Supersampler();
-            Small = Capture(window, renderer, supersampler, "drawing-540x960.png");
+            Small = Capture(window, renderer, "drawing-540x960.png");
             Raylib.SetWindowSize(1080, 1920);
-            Large = Capture(window, renderer, supersampler, "drawing-1080x1920.png");
+            Large = Capture(window, renderer, "drawing-1080x1920.png");
         }
         finally
         {
@@ -52,7 +51,7 @@ public sealed class DrawnFrames : IDisposable
     public CapturedImage? Large { get; }
 
     // A few frames, so the window has its size; the Play button is held down as if pressed.
-    private static CapturedImage Capture(DesktopWindow window, SceneRenderer renderer, Supersampler supersampler, string fileName)
+    private static CapturedImage Capture(DesktopWindow window, SceneRenderer renderer, string fileName)
     {
         CapturedImage? captured = null;
         for (int frame = 0; frame < 4; frame++)
@@ -60,11 +59,8 @@ public sealed class DrawnFrames : IDisposable
             window.BeginFrame();
             Platform.Engine.BeginFrame(1f / 60f, default);
             SceneManager.Current.FindAll<UIButton>().Single(b => b.SceneObject.Name == "Play").IsPressed = true;
-            supersampler.BeginScene(window.RenderWidth, window.RenderHeight);
-            renderer.Draw();
-            supersampler.EndScene();
             Raylib.BeginDrawing();
-            supersampler.Present(window.Width, window.Height);
+            renderer.Draw();
             if (frame == 3)
             {
                 Rlgl.DrawRenderBatchActive();
