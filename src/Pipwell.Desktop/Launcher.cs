@@ -43,10 +43,11 @@ internal static class Launcher
 
         using var stop = new StopSignal();
         if (options.Headless) return RunGame(options, script, stop, window: null);
-        var window = DesktopWindow.Open(options.WindowWidth, options.WindowHeight);
+        var window = DisplayProbe.CanOpenWindow(out var reason) ? DesktopWindow.Open(options.WindowWidth, options.WindowHeight) : null;
         if (window is null)
         {
-            Console.Error.WriteLine("pipwell: no window could be opened (is there a display? try xvfb-run -a, or --headless)");
+            Console.Error.WriteLine($"pipwell: no window could be opened ({(reason.Length > 0 ? reason : "the window system refused")}); " +
+                "on a machine without a display, run it under xvfb-run -a, or use --headless");
             return Failed;
         }
         using (window) return RunGame(options, script, stop, window);

@@ -11,9 +11,11 @@ public static class DesktopProgram
     public static string DllPath => Path.Combine(AppContext.BaseDirectory, "Pipwell.Desktop.dll");
 
     /// <summary>Runs <c>dotnet Pipwell.Desktop.dll args</c>, optionally through <paramref name="wrapper"/> (such as xvfb-run), to its end.</summary>
-    public static ProgramRun Run(IEnumerable<string> args, IEnumerable<string>? wrapper = null, string? workingDirectory = null)
+    /// <param name="environment">Variables to set (or, with a null value, to remove) for the run.</param>
+    public static ProgramRun Run(IEnumerable<string> args, IEnumerable<string>? wrapper = null, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
-        using var process = Start(args, wrapper, workingDirectory, out var stdout, out var stderr);
+        using var process = Start(args, wrapper, workingDirectory, out var stdout, out var stderr, environment);
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
@@ -24,7 +26,8 @@ public static class DesktopProgram
     }
 
     /// <summary>Starts the game and returns the running process; its output collects in the two builders.</summary>
-    public static Process Start(IEnumerable<string> args, IEnumerable<string>? wrapper, string? workingDirectory, out StringBuilder stdout, out StringBuilder stderr)
+    public static Process Start(IEnumerable<string> args, IEnumerable<string>? wrapper, string? workingDirectory, out StringBuilder stdout, out StringBuilder stderr,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var command = (wrapper ?? []).Concat(["dotnet", DllPath]).Concat(args).ToList();
         var start = new ProcessStartInfo(command[0])
@@ -34,6 +37,11 @@ public static class DesktopProgram
             WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
         foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         var process = Process.Start(start)!;
         var outText = new StringBuilder();
         var errText = new StringBuilder();

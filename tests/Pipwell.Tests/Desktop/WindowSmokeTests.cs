@@ -51,5 +51,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(shown > total / 100, "the design does not show the camera's background");
     }
 
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_and_writes_nothing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dataDir = temp.File("data");
+
+        var run = DesktopProgram.Run(["--data-dir", dataDir], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("no window could be opened", run.Stderr);
+        Assert.False(Directory.Exists(dataDir));
+    }
+
     public void Dispose() => temp.Dispose();
 }

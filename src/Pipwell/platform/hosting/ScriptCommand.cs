@@ -9,11 +9,21 @@ namespace Pipwell.Platform;
 /// <param name="Text">The line as written, without its comment.</param>
 public sealed record ScriptCommand(ScriptCommandKind Kind, int Line, string Text)
 {
+    /// <summary>The cell's column (press, move), from 0 at the left.</summary>
     public int X { get; init; }
+
+    /// <summary>The cell's row (press, move), from 0 at the bottom.</summary>
     public int Y { get; init; }
+
+    /// <summary>The button name (tap) or the screenshot's full path.</summary>
     public string Argument { get; init; } = "";
+
+    /// <summary>Seconds to wait (wait).</summary>
     public float Seconds { get; init; }
+
+    /// <summary>Frames to run (frames).</summary>
     public int Count { get; init; }
 
+    /// <summary>The line as error messages name it: <c>line 3 ("press 1 2")</c>.</summary>
     public override string ToString() => $"line {Line} (\"{Text}\")";
 }
