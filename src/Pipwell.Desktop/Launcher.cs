@@ -65,33 +65,39 @@ internal static class Launcher
             Console.Error.WriteLine($"pipwell: the game could not start: {e}");
             return Failed;
         }
-        using (session)
+        var stats = new RunStats();
+        int exitCode;
+        using (session) exitCode = RunFrames(options, script, stop, window, stats);
+        // After the store has closed, so the figures are the last line and cover the whole run.
+        if (options.Stats) Console.Out.WriteLine(stats.ToJson());
+        return exitCode;
+    }
+
+    private static int RunFrames(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window, RunStats stats)
+    {
+        try
         {
-            var stats = new RunStats();
-            try
+            if (window is null) HeadlessRun.Run(options, script, stats, stop);
+            else
             {
-                if (window is null) HeadlessRun.Run(options, script, stats, stop);
-                else
-                {
-                    using var host = new DesktopHost(window);
-                    host.Run(options, script, stats, stop);
-                }
-                return Done;
+                using var host = new DesktopHost(window);
+                host.Run(options, script, stats, stop);
             }
-            catch (ScriptException e)
-            {
-                Log.Error($"Script {options.ScriptPath} stopped at {e.Message}");
-                return BadInput;
-            }
-            catch (Exception e)
-            {
-                Log.Error($"The game stopped: {e}");
-                return Failed;
-            }
-            finally
-            {
-                if (options.Stats) Console.Out.WriteLine(stats.ToJson());
-            }
+            return Done;
+        }
+        catch (ScriptException e)
+        {
+            Log.Error($"Script {options.ScriptPath} stopped at {e.Message}");
+            return BadInput;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The game stopped: {e}");
+            return Failed;
+        }
+        finally
+        {
+            stats.Stop();
         }
     }
 

@@ -18,6 +18,9 @@ internal sealed class RunStats
         if (firstFrameMs < 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     }
 
+    /// <summary>The frame loop has ended: the wall time stops here.</summary>
+    public void Stop() => clock.Stop();
+
     /// <summary>
     /// <c>{"frames":…,"wallMs":…,"allocatedBytes":…,"gc0":…,"gc1":…,"gc2":…,"firstFrameMs":…,"cpuMs":…,"peakWorkingSetMb":…}</c>:
     /// wall time of the frame loop, managed bytes allocated over the whole process, collections per generation,
