@@ -30,7 +30,7 @@ public sealed class GameHarness : IDisposable
     /// </summary>
     public static GameHarness Start(Action<IPreferenceStore>? seedStore = null, Action? beforeLoad = null, int seed = 1, string scene = SceneNames.Game)
     {
-        Engine.ResetForNewProgram();
+        Platform.Engine.ResetForNewProgram();
         ResetGameStatics();
         GameRandom.Seed(seed);
         var store = new InMemoryPreferenceStore();
@@ -149,6 +149,6 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         removeLogSink();
-        Engine.ResetForNewProgram();
+        Platform.Engine.ResetForNewProgram();
     }
 }
