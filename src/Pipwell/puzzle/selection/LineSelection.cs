@@ -5,7 +5,8 @@ namespace Vantor.Pipwell;
 
 /// <summary>
 /// The game's chain: enlarges its dice, draws the line, clicks one pitch step per die, keeps the idle hint quiet,
-/// and at the start of a merge adds level progress and saves the board.
+/// and at the start of a merge adds level progress and saves the board. A scene without the chain's sounds
+/// still plays, silently.
 /// </summary>
 public sealed class LineSelection : Selection
 {
@@ -26,11 +27,11 @@ public sealed class LineSelection : Selection
 
     public override void Add(GameTile gameTile)
     {
-        var audio = Required(ref audioManager);
+        var audio = Lookup.Keep(ref audioManager);
         base.Add(gameTile);
         lineRenderer.UpdateLine(this);
         gameTile.Transform.LocalScale = SelectedScale;
-        audio.addBubble();
+        audio?.addBubble();
         Required(ref dataSaver).resetHintTimer();
     }
 
@@ -41,8 +42,8 @@ public sealed class LineSelection : Selection
         gameTile.Transform.LocalScale = RestScale;
         var saver = Required(ref dataSaver);
         // The die leaving right after the line was cleared is the merged one: it pops instead of clicking.
-        if (isClear) Required(ref audioManager).popBubble();
-        else Required(ref audioManager).removeBubble();
+        if (isClear) Lookup.Keep(ref audioManager)?.popBubble();
+        else Lookup.Keep(ref audioManager)?.removeBubble();
         saver.resetHintTimer();
         isClear = false;
     }
@@ -52,7 +53,7 @@ public sealed class LineSelection : Selection
         foreach (var gameTile in Selected) gameTile.Transform.LocalScale = RestScale;
         base.Clear();
         lineRenderer.Clear();
-        Required(ref audioManager).pitchReset();
+        Lookup.Keep(ref audioManager)?.pitchReset();
         SharedCounter();
         Required(ref dataSaver).isSaveGameOver = IsGameOver();
     }
