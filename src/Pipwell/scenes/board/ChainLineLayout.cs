@@ -10,7 +10,7 @@ namespace Pipwell.Scenes.Board;
 public static class ChainLineLayout
 {
     public const float StrokeWidth = 0.22f;
-    public const float OutlineWidth = 0.36f;
+    public const float OutlineWidth = 0.42f;
 
     // Same order as the dice overlays; the line is walked before the dice, so overlays and values draw over it.
     private const int LineOrder = 2;
