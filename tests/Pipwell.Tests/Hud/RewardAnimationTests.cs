@@ -25,7 +25,7 @@ public class RewardAnimationTests
             AudioOutput.ClearHistory();
             burst.SetActive(true);
             game.Frames(notes * FramesPerNote + 1);
-            Assert.True(notes == game.Scene.FindAll<MoveNote>().Count, string.Join("\n", game.Logs.Select(l => l.ToString())));
+            Assert.Equal(notes, game.Scene.FindAll<MoveNote>().Count);
 
             game.Seconds(1.9f);
             Assert.True(burst.ActiveSelf);
