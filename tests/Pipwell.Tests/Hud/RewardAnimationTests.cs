@@ -8,7 +8,7 @@ public class RewardAnimationTests
 {
     private const int FramesPerNote = 3; // 0.05 s
 
-    private static int Collects() => AudioOutput.History.Count(s => s.Clip.Name == "collect");
+    private static int Collects() => AudioOutput.History.Count(s => s.Clip == SoundBank.Collect);
 
     [Theory]
     [InlineData(3, 4)]
