@@ -65,6 +65,7 @@ public class GameOverTests
             game.Seconds(1.1f);
             Assert.Equal("0", game.Text("ScoreText").Text);
             Assert.Equal("BEST 480", game.Text("BestText").Text);
+            Assert.Empty(game.Errors);
         }
 
         using var restarted = GameHarness.Start(store: store).Seconds(1f);

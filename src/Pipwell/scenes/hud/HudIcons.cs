@@ -28,9 +28,9 @@ public static class HudIcons
     /// <summary>The first skin's backdrop: the dark ground with a few soft, lighter rounds.</summary>
     public static readonly Sprite Backdrop = new("backdrop",
         new Shape(ShapeKind.Rect, Vector2.Zero, Vector2.One, Theme.Background),
-        new Shape(ShapeKind.Circle, new Vector2(-0.42f, 0.36f), new Vector2(0.9f, 0.5f), Color.FromHex("#25224a")),
-        new Shape(ShapeKind.Circle, new Vector2(0.5f, -0.05f), new Vector2(0.8f, 0.45f), Color.FromHex("#221f42")),
-        new Shape(ShapeKind.Circle, new Vector2(-0.3f, -0.42f), new Vector2(1.0f, 0.55f), Color.FromHex("#24214a")));
+        new Shape(ShapeKind.Circle, new Vector2(-0.42f, 0.36f), new Vector2(0.9f, 0.5f), Color.FromHex("#211f3d")),
+        new Shape(ShapeKind.Circle, new Vector2(0.5f, -0.05f), new Vector2(0.8f, 0.45f), Color.FromHex("#201e3a")),
+        new Shape(ShapeKind.Circle, new Vector2(-0.3f, -0.42f), new Vector2(1.0f, 0.55f), Color.FromHex("#211f3d")));
 
     private static Shape[] GearShapes()
     {

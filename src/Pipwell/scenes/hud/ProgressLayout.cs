@@ -23,7 +23,7 @@ public static class ProgressLayout
 
         float y = ScreenZones.LevelBarY;
         UiKit.Image(group, "LevelTrack", new Vector2(0f, y), new Vector2(BarWidth, BarHeight), Theme.Panel, Sprites.Pill);
-        var fill = UiKit.Image(group, "LevelFill", new Vector2(0f, y), new Vector2(BarWidth, BarHeight), Theme.Gold, Sprites.Pill);
+        var fill = UiKit.Image(group, "LevelFill", new Vector2(0f, y), new Vector2(BarWidth, BarHeight), Theme.Primary, Sprites.Pill);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var percent = UiKit.Text(group, "LevelPercent", new Vector2(0f, y), new Vector2(200f, BarHeight - 6f), "%0", 32f);
