@@ -21,7 +21,7 @@ public class EndToEndTests
         var beforeLast = game.Board();
         game.Drag((0, 0), (1, 0), (2, 0), (1, 1)).SettleTurn();  // four 3s, fallen and merged: 4 · 2⁴
 
-        Assert.Equal(16 + 96 + 64, Score.Value);
+        Assert.Equal(16 + 96 + 64, game.Store.GetInt("Score", 0));
         game.AssertBoard("""
             ????9
             ?6?88

@@ -37,6 +37,9 @@ public class MergeTests
 
         game.AssertBoard(topAfter + "\n" + Rest);
         Assert.Equal(score, Score.Value);
+        float progress = game.Store.GetFloat("CurrentLevelVal", 0f);
+        if (score > 0) Assert.InRange(progress, 0.055f, 0.075f);
+        else Assert.Equal(0f, progress);
         Assert.Equal(sounds, signals.Sounds);
         Assert.Equal(notices, signals.Notifications);
         Assert.Equal(maxReached, GameStats.MaxReachedLevel);

@@ -65,7 +65,7 @@ public class RefillTests
         if (rescued) Assert.Contains(game.LevelAt(0, 4), new int?[] { 1, 5, 6 });
         Assert.Empty(game.Scene.Find<DataSavingController>()!.emptyCells);
         game.Seconds(3f);
-        Assert.False(game.IsShown("GameOverNotice"));
+        Assert.False(game.IsShown("Game Over"));
         Assert.Empty(game.Errors);
     }
 

@@ -54,7 +54,7 @@ public sealed class LineSelection : Selection
         base.Clear();
         lineRenderer.Clear();
         Lookup.Keep(ref audioManager)?.pitchReset();
-        SharedCounter();
+        // The refill reads this to know whether the new dice must rescue the board.
         Required(ref dataSaver).isSaveGameOver = IsGameOver();
     }
 

@@ -42,7 +42,5 @@ public static class BoardLayout
         ctx.Objects["Game Mode"] = modeObject;
 
         scene.CreateObject("Game Manager").AddComponent<GameManager>().gameMode = mode;
-
-        GameOverTextLayout.Build(ctx);
     }
 }
