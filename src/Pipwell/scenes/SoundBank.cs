@@ -9,6 +9,12 @@ public static class SoundBank
 
     public static readonly AudioClip Collect = Tone("collect", 1320f, 0.09f, 0.35f);
 
+    /// <summary>A chain step; played at a rising pitch.</summary>
+    public static readonly AudioClip Click = Tone("click", 880f, 0.05f, 0.4f);
+
+    /// <summary>The merge pops; one is picked at random.</summary>
+    public static readonly AudioClip[] Pops = [Tone("pop 1", 520f, 0.08f, 0.5f), Tone("pop 2", 610f, 0.08f, 0.5f), Tone("pop 3", 700f, 0.08f, 0.5f)];
+
     /// <summary>A plain decaying sine; the sound designer's clips replace these.</summary>
     internal static AudioClip Tone(string name, float frequency, float seconds, float gain)
     {

@@ -1,10 +1,186 @@
+using System.Collections;
+using System.Globalization;
 using Pipwell.Platform;
 
-/// <summary>The chain's feel: a click one pitch step higher per die, a pop at the merge, the combo message.</summary>
+/// <summary>
+/// The chain's feel: a click one pitch step higher per die, a pop at the merge, and after a long chain a combo
+/// message that, in cash mode, offers a cash bonus for 15 seconds, paid after an advert.
+/// </summary>
 public sealed class AudioController : Component
 {
-    public void addBubble() { }
-    public void removeBubble() { }
-    public void popBubble() { }
-    public void pitchReset() { }
+    private const float PitchStep = 0.1f;
+    private const float OfferSeconds = 15f;
+    private static readonly string[] comboMessages = ["Awesome Combo!!!", "Great Combo!!!", "Amazing Combo!!!"];
+
+    public AudioSource? audSrcPitch;
+    public AudioSource? audSrcNor;
+    public AudioClip? clickAudio;
+    public AudioClip[] popAudio = [];
+    private GlobalDataHandler? gdHandler;
+
+    /// <summary>The combo message; hidden except while it shows.</summary>
+    public UIText? appreciation;
+
+    /// <summary>The cash bonus button; hidden except while the bonus is on offer.</summary>
+    public UIButton? paypalVidBtn;
+
+    /// <summary>The price on the bonus button (its fourth child's first child).</summary>
+    public UIText? priceLabel;
+
+    public SceneObject? paypalSpawnner;
+
+    private FrameTask? co;
+    private bool isPaypalBonus;
+
+    // Set from the tap until the button is hidden, so one offer can never pay twice.
+    private bool isClaiming;
+    private ADController? adController;
+
+    /// <summary>Chain steps since the last reset.</summary>
+    public int bubbleCount;
+
+    private float currentPitch = 1f;
+
+    private static IAdNetwork Ads => Services.Ads;
+
+    public void addBubble()
+    {
+        bubbleCount++;
+        Haptics.Play(HapticKind.Medium);
+        playClick(currentPitch);
+        currentPitch += PitchStep;
+    }
+
+    public void removeBubble()
+    {
+        bubbleCount--;
+        Haptics.Play(HapticKind.Medium);
+        currentPitch -= PitchStep;
+        playClick(currentPitch);
+    }
+
+    public void popBubble()
+    {
+        if (bubbleCount > 3) StartTask(paypalBonus());
+        bubbleCount = 0;
+        Haptics.Play(HapticKind.Heavy);
+        if (popAudio.Length > 0) audSrcNor?.PlayOneShot(popAudio[GameRandom.Range(0, popAudio.Length)]);
+    }
+
+    public void pitchReset()
+    {
+        bubbleCount = 0;
+        currentPitch = 1f;
+    }
+
+    /// <summary>The bonus button's tap: pays after a rewarded video, or at once behind an interstitial.</summary>
+    public void videoBonusPaypal()
+    {
+        if (isClaiming) return;
+        if (Ads.IsRewardedVideoAvailable())
+        {
+            StartTask(showRewardedPayal());
+            return;
+        }
+        if (!Ads.IsInterstitialReady()) return;
+        isClaiming = true;
+        Ads.ShowInterstitial();
+        isClaiming = payBonus();
+    }
+
+    protected override void Start() => Lookup.Keep(ref gdHandler);
+
+    private void playClick(float pitch)
+    {
+        if (audSrcPitch is null) return;
+        audSrcPitch.Pitch = pitch;
+        audSrcPitch.PlayOneShot(clickAudio);
+    }
+
+    private IEnumerator paypalBonus()
+    {
+        Haptics.Play(HapticKind.Pulse);
+        var gd = Lookup.Keep(ref gdHandler);
+        if (appreciation is not null)
+        {
+            appreciation.Text = comboMessages[GameRandom.Range(0, comboMessages.Length)];
+            appreciation.Transform.LocalRotation = GameRandom.Range(-20f, 20f);
+        }
+        if (priceLabel is not null && gd is not null)
+            priceLabel.Text = "$" + gd.paypalReward.ToString("0.00", CultureInfo.InvariantCulture);
+        appreciation?.SceneObject.SetActive(true);
+        yield return new WaitForSeconds(1f);
+
+        var messageAnimator = appreciation?.GetComponent<Animator>();
+        if (GlobalDataHandler.isPayPalActive && !isPaypalBonus && gd is { startNoVid: >= 3 })
+        {
+            messageAnimator?.SetTrigger("End");
+            yield return new WaitForSeconds(0.3f);
+            paypalVidBtn?.SceneObject.SetActive(true);
+            StopTask(co);
+            co = StartTask(paypalBonusBtn());
+            yield return new WaitForSeconds(0.366f);
+            appreciation?.SceneObject.SetActive(false);
+            isPaypalBonus = true;
+            yield break;
+        }
+        messageAnimator?.SetTrigger("Out");
+        yield return new WaitForSeconds(0.5f);
+        appreciation?.SceneObject.SetActive(false);
+    }
+
+    private IEnumerator paypalBonusBtn()
+    {
+        yield return new WaitForSeconds(OfferSeconds);
+        yield return closeButton();
+    }
+
+    private IEnumerator paypalBonusBtnReward()
+    {
+        yield return new WaitForSeconds(0.5f);
+        yield return closeButton();
+    }
+
+    private IEnumerator closeButton()
+    {
+        paypalVidBtn?.GetComponent<Animator>()?.SetTrigger("End");
+        yield return new WaitForSeconds(0.5f);
+        paypalVidBtn?.SceneObject.SetActive(false);
+        isPaypalBonus = false;
+        isClaiming = false;
+    }
+
+    private IEnumerator showRewardedPayal()
+    {
+        var ads = Lookup.Keep(ref adController);
+        if (ads is null || !Ads.IsRewardedVideoAvailable()) yield break;
+        isClaiming = true;
+        bool paid = false;
+        try
+        {
+            Ads.ShowRewardedVideo();
+            ads.isRewardedCallback = false;
+            ads.isRewardedGet = false;
+            while (!ads.isRewardedCallback) yield return null;
+            yield return new WaitForSeconds(0.2f);
+            if (ads.isRewardedGet) paid = payBonus();
+        }
+        finally
+        {
+            // Unpaid, the offer stays open for another try.
+            if (!paid) isClaiming = false;
+        }
+    }
+
+    private bool payBonus()
+    {
+        var gd = Lookup.Keep(ref gdHandler);
+        if (gd is null) return false;
+        paypalSpawnner?.SetActive(true);
+        gd.addPaypal(gd.paypalReward);
+        gd.redeemPaypalReward();
+        StopTask(co);
+        StartTask(paypalBonusBtnReward());
+        return true;
+    }
 }

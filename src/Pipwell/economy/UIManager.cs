@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Globalization;
+using Pipwell.Platform;
+
+/// <summary>
+/// The main screen: keeps the reward buttons in step with the advert network once a second, pays the coin video
+/// bonus, opens and closes the wheel and the store behind a short transition, and shows the cash panel in cash mode.
+/// </summary>
+public sealed class UIManager : Component
+{
+    private const float StatusSeconds = 1f;
+    private const float HalfTransitionSeconds = 0.25f;
+    private const float RewardSettleSeconds = 0.2f;
+    private const float MessageCloseSeconds = 0.5f;
+
+    public SceneObject? Transition;
+    public SceneObject? SpinScreen;
+    public SceneObject? StoreScreen;
+
+    /// <summary>The wheel button; its first child is the badge shown while a spin is affordable.</summary>
+    public SceneObject? spinBtn;
+
+    private GlobalDataHandler? gdHandler;
+
+    /// <summary>The coin video bonus; its second child carries the amount on offer.</summary>
+    public UIButton? videoBonusBtn;
+
+    public UIButton? videoBonusPaypalBtn;
+    public SceneObject? coinSpawnner;
+    public SceneObject? paypalBox;
+    public SceneObject? message;
+
+    private ADController? adController;
+    private bool started;
+
+    // One video at a time: a second tap before the first video ends must not pay twice.
+    private bool isWatching;
+
+    private static IAdNetwork Ads => Services.Ads;
+
+    public void videoBonus() => StartTask(showRewarded());
+    public void showStore() => StartTask(storeTrans(true));
+    public void hideStore() => StartTask(storeTrans(false));
+    public void showSpin() => StartTask(spinTrans(true));
+    public void hideSpin() => StartTask(spinTrans(false));
+    public void closeMessage() => StartTask(closeDelay());
+
+    /// <summary>Shows the cash panel exactly when cash mode is on.</summary>
+    public void checkUI() => paypalBox?.SetActive(GlobalDataHandler.isPayPalActive);
+
+    protected override void Start()
+    {
+        Lookup.Keep(ref gdHandler);
+        started = true;
+        StartTask(checkStatus());
+        checkUI();
+    }
+
+    // Hiding the screen stopped the loop; it picks up again when the screen comes back.
+    protected override void OnEnable()
+    {
+        if (started) StartTask(checkStatus());
+    }
+
+    private IEnumerator checkStatus()
+    {
+        if (gdHandler is not null) setAmountText(AbbrevationUtility.AbbreviateNumber(gdHandler.cashReward));
+        bool rewarded = Ads.IsRewardedVideoAvailable();
+        if (videoBonusBtn is not null) videoBonusBtn.Interactable = rewarded;
+        if (videoBonusPaypalBtn is not null) videoBonusPaypalBtn.Interactable = rewarded || Ads.IsInterstitialReady();
+        if (spinBtn is { ChildCount: > 0 } && gdHandler is not null)
+            spinBtn.GetChild(0).SetActive(gdHandler.coins >= gdHandler.spinCost);
+        yield return new WaitForSeconds(StatusSeconds);
+        StartTask(checkStatus());
+    }
+
+    private IEnumerator showRewarded()
+    {
+        var ads = Lookup.Keep(ref adController);
+        if (isWatching || ads is null || !Ads.IsRewardedVideoAvailable()) yield break;
+        isWatching = true;
+        try
+        {
+            Ads.ShowRewardedVideo();
+            ads.isRewardedCallback = false;
+            ads.isRewardedGet = false;
+            while (!ads.isRewardedCallback) yield return null;
+            yield return new WaitForSeconds(RewardSettleSeconds);
+        }
+        finally { isWatching = false; }
+        if (!ads.isRewardedGet || gdHandler is null) yield break;
+        coinSpawnner?.SetActive(true);
+        gdHandler.addCoins(gdHandler.cashReward);
+        gdHandler.redeemCashReward();
+        setAmountText(gdHandler.cashReward.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private IEnumerator storeTrans(bool b) => switchScreen(StoreScreen, b);
+
+    private IEnumerator spinTrans(bool b) => switchScreen(SpinScreen, b);
+
+    // The screen switches halfway through, while the overlay covers it.
+    private IEnumerator switchScreen(SceneObject? screen, bool show)
+    {
+        Transition?.SetActive(false);
+        Transition?.SetActive(true);
+        yield return new WaitForSeconds(HalfTransitionSeconds);
+        screen?.SetActive(show);
+        yield return new WaitForSeconds(HalfTransitionSeconds);
+        Transition?.SetActive(false);
+    }
+
+    private IEnumerator closeDelay()
+    {
+        var animator = message?.GetComponent<Animator>();
+        animator?.SetTrigger("End");
+        yield return new WaitForSeconds(MessageCloseSeconds);
+        animator?.ResetTrigger("End");
+        message?.SetActive(false);
+    }
+
+    private void setAmountText(string text)
+    {
+        if (videoBonusBtn is not { SceneObject.ChildCount: > 1 }) return;
+        var label = videoBonusBtn.SceneObject.GetChild(1).GetComponent<UIText>();
+        if (label is not null) label.Text = text;
+    }
+}
