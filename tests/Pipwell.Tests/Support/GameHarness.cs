@@ -13,14 +13,14 @@ public sealed class GameHarness : IDisposable
 {
     private readonly Action removeLogSink;
 
-    private GameHarness(InMemoryPreferenceStore store)
+    private GameHarness(IPreferenceStore store)
     {
         Store = store;
         removeLogSink = Log.AddSink(Logs.Add);
     }
 
     public HeadlessHost Host { get; } = new();
-    public InMemoryPreferenceStore Store { get; }
+    public IPreferenceStore Store { get; }
     public List<LogEntry> Logs { get; } = new();
     public Scene Scene => SceneManager.Current;
 
@@ -28,12 +28,13 @@ public sealed class GameHarness : IDisposable
     /// A fresh program: engine and game statics reset, the store (optionally seeded), services installed by
     /// <paramref name="beforeLoad"/>, then the game scene built. No frame has run yet.
     /// </summary>
-    public static GameHarness Start(Action<IPreferenceStore>? seedStore = null, Action? beforeLoad = null, int seed = 1, string scene = SceneNames.Game)
+    public static GameHarness Start(Action<IPreferenceStore>? seedStore = null, Action? beforeLoad = null, int seed = 1,
+        string scene = SceneNames.Game, IPreferenceStore? store = null)
     {
-        Engine.ResetForNewProgram();
+        Pipwell.Platform.Engine.ResetForNewProgram();
         ResetGameStatics();
         GameRandom.Seed(seed);
-        var store = new InMemoryPreferenceStore();
+        store ??= new InMemoryPreferenceStore();
         seedStore?.Invoke(store);
         Prefs.Store = store;
         var harness = new GameHarness(store);
@@ -149,6 +150,6 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         removeLogSink();
-        Engine.ResetForNewProgram();
+        Pipwell.Platform.Engine.ResetForNewProgram();
     }
 }

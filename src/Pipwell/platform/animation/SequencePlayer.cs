@@ -5,7 +5,11 @@ public sealed class SequencePlayer : Component
 {
     private readonly TweenRunner runner = new();
 
+    /// <summary>The sequence played last.</summary>
     public Sequence? Current { get; private set; }
+
+    /// <summary>True while a tween of the current sequence still moves.</summary>
+    public bool IsPlaying => runner.IsPlaying;
 
     /// <summary>Starts a sequence, replacing the one playing.</summary>
     public void Play(Sequence sequence)

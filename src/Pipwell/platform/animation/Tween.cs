@@ -1,9 +1,5 @@
 namespace Pipwell.Platform;
 
-public enum TweenProperty { Scale, Alpha, PositionX, PositionY, Rotation }
-
-public enum Ease { Linear, OutQuad, InQuad, InOutSine, OutBack }
-
 /// <summary>
 /// One animated property of an object: from a value to a value over a duration, after a delay.
 /// A ping-pong tween swings back and forth until something else plays on its property.
@@ -11,6 +7,7 @@ public enum Ease { Linear, OutQuad, InQuad, InOutSine, OutBack }
 /// </summary>
 public sealed record Tween(TweenProperty Property, float From, float To, float Duration, Ease Ease = Ease.OutQuad, bool PingPong = false, float Delay = 0f, int[]? Target = null)
 {
+    /// <summary>The eased progress for a linear progress t in 0..1.</summary>
     public static float Apply(Ease ease, float t) => ease switch
     {
         Ease.Linear => t,

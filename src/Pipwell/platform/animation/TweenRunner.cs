@@ -22,7 +22,8 @@ internal sealed class TweenRunner
         {
             var target = Resolve(root, tween.Target);
             if (target is null) continue;
-            playing.RemoveAll(p => p.Target == target && p.Tween.Property == tween.Property);
+            for (int i = playing.Count - 1; i >= 0; i--)
+                if (playing[i].Target == target && playing[i].Tween.Property == tween.Property) playing.RemoveAt(i);
             var entry = new Playing { Tween = tween, Target = target };
             playing.Add(entry);
             if (tween.Delay <= 0f) Write(entry, 0f);

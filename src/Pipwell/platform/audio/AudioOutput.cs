@@ -1,8 +1,5 @@
 namespace Pipwell.Platform;
 
-/// <summary>One play request: a clip at a pitch and volume, made in a frame.</summary>
-public readonly record struct PlayedSound(AudioClip Clip, float Pitch, float Volume, long Frame);
-
 /// <summary>
 /// The sounds requested since the host last took them; the desktop host sends them to the audio device.
 /// The most recent requests are also kept for tests.
@@ -13,6 +10,7 @@ public static class AudioOutput
     private static readonly List<PlayedSound> pending = new();
     private static readonly Queue<PlayedSound> history = new();
 
+    /// <summary>The most recent play requests, oldest first.</summary>
     public static IReadOnlyCollection<PlayedSound> History => history;
 
     internal static void Enqueue(PlayedSound sound)
@@ -29,6 +27,7 @@ public static class AudioOutput
         pending.Clear();
     }
 
+    /// <summary>Forgets the recent requests (the pending ones stay).</summary>
     public static void ClearHistory() => history.Clear();
 
     internal static void Reset()

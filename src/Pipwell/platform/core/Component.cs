@@ -10,8 +10,11 @@ public abstract class Component
 {
     private bool enabled = true;
 
+    /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; private set; } = null!;
+    /// <summary>The transform of this component's object.</summary>
     public Transform Transform => SceneObject.Transform;
+    /// <summary>The scene of this component's object.</summary>
     public Scene Scene => SceneObject.Scene;
 
     /// <summary>A disabled component gets no Update; its object stays as it is.</summary>
@@ -22,13 +25,14 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            Scene.OnComponentEnabledChanged(this);
+            if (SceneObject is not null) Scene.Lifecycle.EnabledChanged(this);
         }
     }
 
     /// <summary>False once the component or its object has been destroyed.</summary>
     public bool IsAlive => !IsRemoved && SceneObject.IsAlive;
 
+    /// <summary>Enabled, alive and on an object that is shown with all its parents.</summary>
     public bool IsActiveAndEnabled => enabled && IsAlive && SceneObject.ActiveInHierarchy;
 
     internal bool IsAwake { get; set; }
@@ -36,6 +40,8 @@ public abstract class Component
     internal bool IsRemoved { get; set; }
     internal bool IsEnabledState { get; set; }
     internal bool StartQueued { get; set; }
+    internal long StartQueuedFrame { get; set; }
+    internal bool AwakeQueued { get; set; }
 
     internal void Attach(SceneObject owner)
     {
@@ -61,6 +67,7 @@ public abstract class Component
     internal void RunOnDestroy() => OnDestroy();
     internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
 
+    /// <summary>The first live component of type T on this component's object.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>Starts a FrameTask on this component; its first step runs inside this call.</summary>
@@ -81,5 +88,6 @@ public abstract class Component
     /// <summary>Cancels every pending delayed call of this component.</summary>
     public void CancelInvoke() => Scene.Delayed.Cancel(this);
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => SceneObject?.Name ?? GetType().Name;
 }

@@ -7,15 +7,19 @@ public static class SceneManager
     private static Scene? current;
     private static string? pendingLoad;
 
+    /// <summary>True once a scene has been loaded.</summary>
     public static bool HasCurrent => current is not null;
 
+    /// <summary>The loaded scene; throws when there is none.</summary>
     public static Scene Current => current ?? throw new InvalidOperationException("No scene is loaded.");
 
     /// <summary>Raised after a new scene has been built.</summary>
     public static event Action<Scene>? SceneLoaded;
 
+    /// <summary>Maps a scene name to the builder that lays it out (a later one replaces it).</summary>
     public static void Register(string name, Action<Scene> builder) => builders[name] = builder;
 
+    /// <summary>Whether a builder is registered under the name.</summary>
     public static bool IsRegistered(string name) => builders.ContainsKey(name);
 
     /// <summary>Asks for a scene; it replaces the current one at the end of this frame. An unknown name is logged and ignored.</summary>

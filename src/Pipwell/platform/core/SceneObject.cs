@@ -19,23 +19,32 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The object's name; buttons and screens are found by it.</summary>
     public string Name { get; set; }
+    /// <summary>The scene the object lives in.</summary>
     public Scene Scene { get; }
+    /// <summary>Position, rotation and scale.</summary>
     public Transform Transform { get; }
+    /// <summary>The parent object, or null for a scene root.</summary>
     public SceneObject? Parent { get; private set; }
+    /// <summary>The children in order; a child's index is its place.</summary>
     public IReadOnlyList<SceneObject> Children => children;
+    /// <summary>The attached components in the order they were added; a destroyed one stays listed, with IsAlive false.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>False once the object has been destroyed; a destroyed object counts as missing.</summary>
     public bool IsAlive { get; private set; } = true;
 
+    /// <summary>The object's own shown flag, whatever its parents are.</summary>
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every ancestor is active.</summary>
     public bool ActiveInHierarchy => activeSelf && IsAlive && (Parent is null || Parent.ActiveInHierarchy);
 
+    /// <summary>Number of children.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>The child at an index.</summary>
     public SceneObject GetChild(int index) => children[index];
 
     /// <summary>This object's place among its parent's children (or among the scene roots).</summary>
@@ -47,15 +56,20 @@ public sealed class SceneObject
         if (activeSelf == value || !IsAlive) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
-        if (wasActive != ActiveInHierarchy) Scene.OnHierarchyActivityChanged(this, ActiveInHierarchy);
+        if (wasActive != ActiveInHierarchy) Scene.Lifecycle.HierarchyActivityChanged(this, ActiveInHierarchy);
     }
 
-    /// <summary>Moves the object under <paramref name="parent"/> as its last child (null makes it a root).</summary>
+    /// <summary>
+    /// Moves the object under <paramref name="parent"/> as its last child (null makes it a root).
+    /// With <paramref name="keepWorldPosition"/> it stays where it is on screen: world position, rotation and scale.
+    /// </summary>
     public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
     {
-        if (parent == Parent) return;
+        if (parent == Parent || !IsAlive) return;
+        if (parent is not null) CheckNewParent(parent);
         var world = Transform.Position;
         var worldRotation = Transform.Rotation;
+        var worldScale = Transform.LossyScale;
         bool wasActive = ActiveInHierarchy;
         if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
         Parent = parent;
@@ -64,8 +78,17 @@ public sealed class SceneObject
         {
             Transform.Position = world;
             Transform.Rotation = worldRotation;
+            Transform.SetWorldScale(worldScale);
         }
-        if (wasActive != ActiveInHierarchy) Scene.OnHierarchyActivityChanged(this, ActiveInHierarchy);
+        if (wasActive != ActiveInHierarchy) Scene.Lifecycle.HierarchyActivityChanged(this, ActiveInHierarchy);
+    }
+
+    private void CheckNewParent(SceneObject parent)
+    {
+        if (parent.Scene != Scene) throw new ArgumentException($"{parent.Name} belongs to another scene.", nameof(parent));
+        if (!parent.IsAlive) throw new ArgumentException($"{parent.Name} has been destroyed.", nameof(parent));
+        for (var o = parent; o is not null; o = o.Parent)
+            if (o == this) throw new ArgumentException($"{Name} cannot become a child of its own descendant {parent.Name}.", nameof(parent));
     }
 
     /// <summary>Adds a component; it wakes at once when the object is active (or when the scene build finishes).</summary>
@@ -74,9 +97,10 @@ public sealed class SceneObject
     /// <summary>Adds a component that the caller has already configured.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
+        if (!IsAlive) throw new InvalidOperationException($"{Name} has been destroyed.");
         component.Attach(this);
         components.Add(component);
-        Scene.OnComponentAdded(component);
+        Scene.Lifecycle.Added(component);
         return component;
     }
 
@@ -128,6 +152,8 @@ public sealed class SceneObject
         return child;
     }
 
+    internal bool IsBeingDestroyed { get; set; }
+
     internal void MarkDestroyed()
     {
         IsAlive = false;
@@ -138,5 +164,6 @@ public sealed class SceneObject
 
     internal void SetParentQuiet(SceneObject? parent) => Parent = parent;
 
+    /// <summary>The object's name.</summary>
     public override string ToString() => Name;
 }

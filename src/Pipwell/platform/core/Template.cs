@@ -5,21 +5,18 @@ public class Template
 {
     private readonly Func<Scene, SceneObject> build;
 
+    /// <summary>A template that runs <paramref name="build"/> to make each copy.</summary>
     public Template(string name, Func<Scene, SceneObject> build)
     {
         Name = name;
         this.build = build;
     }
 
+    /// <summary>The template's name, for logs.</summary>
     public string Name { get; }
 
     internal SceneObject Build(Scene scene) => build(scene);
 
+    /// <summary>The template's name.</summary>
     public override string ToString() => Name;
-}
-
-/// <summary>A template whose root carries a component of type T, which instantiation returns.</summary>
-public sealed class Template<T> : Template where T : Component
-{
-    public Template(string name, Func<Scene, SceneObject> build) : base(name, build) { }
 }

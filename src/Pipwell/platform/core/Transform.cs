@@ -12,11 +12,13 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => this.owner = owner;
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition { get; set; }
 
     /// <summary>Rotation about the axis facing the viewer, in degrees (counter-clockwise).</summary>
     public float LocalRotation { get; set; }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
     /// <summary>World position: the parent's world transform applied to the local position.</summary>
@@ -50,6 +52,16 @@ public sealed class Transform
 
     /// <summary>World scale (products of the local scales up the hierarchy).</summary>
     public Vector3 LossyScale => owner.Parent is null ? LocalScale : owner.Parent.Transform.LossyScale * LocalScale;
+
+    // A zero parent scale leaves the local scale as it is: nothing could be kept anyway.
+    internal void SetWorldScale(Vector3 world)
+    {
+        var parent = owner.Parent;
+        if (parent is null) { LocalScale = world; return; }
+        var s = parent.Transform.LossyScale;
+        var local = LocalScale;
+        LocalScale = new Vector3(s.X == 0f ? local.X : world.X / s.X, s.Y == 0f ? local.Y : world.Y / s.Y, s.Z == 0f ? local.Z : world.Z / s.Z);
+    }
 
     private static Vector3 Rotate(Vector3 v, float degrees)
     {

@@ -9,12 +9,16 @@ public static class Haptics
     private const int HistoryLimit = 256;
     private static readonly Queue<HapticKind> history = new();
 
+    /// <summary>Off silences every pulse (the player's vibration setting).</summary>
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>The most recent pulses, oldest first.</summary>
     public static IReadOnlyCollection<HapticKind> History => history;
 
+    /// <summary>Pulses played since the program started.</summary>
     public static int Count { get; private set; }
 
+    /// <summary>Plays one pulse when haptics are enabled.</summary>
     public static void Play(HapticKind kind)
     {
         if (!Enabled) return;

@@ -11,6 +11,7 @@ public static class Engine
     {
         SceneManager.Unload();
         Time.Reset();
+        Screen.Reset();
         Input.Reset();
         WidgetPointer.Reset();
         AudioListener.Reset();
@@ -19,6 +20,7 @@ public static class Engine
         Services.Reset();
         ServiceCallbacks.Reset();
         Physics2D.Reset();
+        GameRandom.Reset();
         Application.Reset();
         Prefs.Reset();
     }
@@ -27,13 +29,15 @@ public static class Engine
     public static void BeginFrame(float unscaledDelta, HostInput input)
     {
         Time.Advance(unscaledDelta);
-        bool onUi = SceneManager.HasCurrent && WidgetPointer.Route(SceneManager.Current, input);
+        var scene = SceneManager.HasCurrent ? SceneManager.Current : null;
+        bool onUi = scene is not null && WidgetPointer.RoutePress(scene, input);
         Input.Apply(input, onUi);
+        if (scene is not null) WidgetPointer.RouteRelease(scene, input);
         ServiceCallbacks.DeliverAll();
         if (!SceneManager.HasCurrent) return;
-        var scene = SceneManager.Current;
-        scene.RunStarts();
-        scene.RunUpdates();
+        scene = SceneManager.Current;
+        scene.Lifecycle.RunStarts();
+        scene.Lifecycle.RunUpdates();
         scene.Tasks.ResumeDue();
         scene.Delayed.RunDue();
     }
@@ -45,7 +49,7 @@ public static class Engine
         {
             var scene = SceneManager.Current;
             scene.Tasks.ResumeEndOfFrame();
-            scene.Compact();
+            scene.Lifecycle.Compact();
         }
         Input.EndFrame();
         SceneManager.ApplyPendingLoad();
@@ -54,7 +58,7 @@ public static class Engine
     /// <summary>Tells every active component that the application went to the background or came back.</summary>
     public static void NotifyApplicationPause(bool paused)
     {
-        if (SceneManager.HasCurrent) SceneManager.Current.BroadcastApplicationPause(paused);
+        if (SceneManager.HasCurrent) SceneManager.Current.Lifecycle.BroadcastApplicationPause(paused);
     }
 
     /// <summary>Program end: the scene is unloaded and the store closed.</summary>

@@ -8,6 +8,7 @@ namespace Pipwell.Platform;
 /// </summary>
 public sealed class HeadlessHost
 {
+    /// <summary>Seconds per frame, real and unscaled.</summary>
     public const float FixedStep = 1f / 60f;
 
     private bool held;
@@ -17,9 +18,13 @@ public sealed class HeadlessHost
     private bool backQueued;
     private Vector2 pointer;
 
-    public HeadlessHost()
+    /// <summary>A host whose screen is the 1080 × 1920 design itself.</summary>
+    public HeadlessHost() : this((int)Screen.DesignWidth, (int)Screen.DesignHeight) { }
+
+    /// <summary>A host with a screen of another size, into which the design is letterboxed.</summary>
+    public HeadlessHost(int screenWidth, int screenHeight)
     {
-        Screen.SetSize((int)Screen.DesignWidth, (int)Screen.DesignHeight);
+        Screen.SetSize(screenWidth, screenHeight);
     }
 
     /// <summary>The pointer goes down at a screen position (effective in the next frame).</summary>
@@ -33,14 +38,17 @@ public sealed class HeadlessHost
     /// <summary>The pointer moves (held or not).</summary>
     public void PointerMove(Vector2 screen) => pointer = screen;
 
+    /// <summary>The pointer goes up where it is (effective in the next frame).</summary>
     public void PointerUp()
     {
         held = false;
         releaseQueued = true;
     }
 
+    /// <summary>The back key goes down in the next frame.</summary>
     public void PressBack() => backQueued = true;
 
+    /// <summary>Where the pointer is, in screen pixels.</summary>
     public Vector2 PointerPosition => pointer;
 
     /// <summary>Runs one frame with the input set since the last one.</summary>
@@ -56,6 +64,7 @@ public sealed class HeadlessHost
         Engine.EndFrame();
     }
 
+    /// <summary>Runs this many frames.</summary>
     public void RunFrames(int count)
     {
         for (int i = 0; i < count; i++) RunFrame();

@@ -8,10 +8,14 @@ namespace Pipwell.Platform;
 /// </summary>
 public static class Screen
 {
+    /// <summary>Width of the design in canvas units.</summary>
     public const float DesignWidth = 1080f;
+    /// <summary>Height of the design in canvas units.</summary>
     public const float DesignHeight = 1920f;
 
+    /// <summary>Window width in pixels.</summary>
     public static int Width { get; private set; } = (int)DesignWidth;
+    /// <summary>Window height in pixels.</summary>
     public static int Height { get; private set; } = (int)DesignHeight;
 
     /// <summary>Pixels per design unit.</summary>
@@ -25,6 +29,8 @@ public static class Screen
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
     }
+
+    internal static void Reset() => SetSize((int)DesignWidth, (int)DesignHeight);
 
     /// <summary>Screen pixel (origin top-left) to canvas units (origin centre, y up).</summary>
     public static Vector2 ScreenToCanvas(Vector2 screen)

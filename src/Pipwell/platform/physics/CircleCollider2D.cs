@@ -8,6 +8,7 @@ public sealed class CircleCollider2D : Component
     /// <summary>Radius in local units; the world radius follows the object's scale.</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>The circle's centre: the object's world position.</summary>
     public Vector2 WorldCenter
     {
         get
@@ -17,6 +18,7 @@ public sealed class CircleCollider2D : Component
         }
     }
 
+    /// <summary>The radius after the object's scale (the larger of x and y).</summary>
     public float WorldRadius
     {
         get

@@ -14,7 +14,7 @@ public static class Physics2D
     /// <summary>
     /// The first enabled collider met by a ray from <paramref name="origin"/> along <paramref name="direction"/>
     /// within <paramref name="distance"/>. A collider containing the origin is met at distance 0;
-    /// direction (0, 0) is a point query. Among equal distances the earliest created collider wins.
+    /// direction (0, 0) is a point query. Among equal distances the collider that woke first wins.
     /// </summary>
     public static CircleCollider2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity)
     {

@@ -3,18 +3,29 @@ namespace Pipwell.Platform;
 /// <summary>The one shared, seedable random generator, so that any run can be replayed.</summary>
 public static class GameRandom
 {
+    private const int DefaultSeed = 1;
     private const int FloatSteps = 1 << 24;
-    private static Random rng = new(1);
+    private static Random rng = new(DefaultSeed);
 
+    /// <summary>Restarts the sequence: the same seed always gives the same draws.</summary>
     public static void Seed(int seed) => rng = new Random(seed);
 
     /// <summary>A uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : rng.Next(minInclusive, maxExclusive);
 
-    /// <summary>A uniform float in [min, max], both ends included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    /// <summary>A uniform float between min and max, both ends included (either order).</summary>
+    public static float Range(float min, float max)
+    {
+        float t = Value;
+        // The end points are returned exactly; rounding must not push a draw past them.
+        if (t >= 1f) return max;
+        float v = min + (max - min) * t;
+        return min <= max ? Math.Clamp(v, min, max) : Math.Clamp(v, max, min);
+    }
 
     /// <summary>A uniform float in [0, 1], both ends included.</summary>
     public static float Value => rng.Next(0, FloatSteps + 1) / (float)FloatSteps;
+
+    internal static void Reset() => rng = new Random(DefaultSeed);
 }

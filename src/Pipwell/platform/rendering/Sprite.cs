@@ -1,27 +1,20 @@
-using System.Numerics;
-
 namespace Pipwell.Platform;
-
-public enum ShapeKind { Rect, RoundedRect, Circle, Ring, Triangle, Text }
-
-/// <summary>
-/// One drawn primitive of a sprite, in the sprite's unit box (x and y from −0.5 to 0.5, y up).
-/// <see cref="Roundness"/> is the corner radius as a fraction of the shorter side (rounded rects),
-/// or the ring thickness as a fraction of the radius (rings).
-/// </summary>
-public sealed record Shape(ShapeKind Kind, Vector2 Center, Vector2 Size, Color Color, float Roundness = 0f, string? Text = null, float Rotation = 0f);
 
 /// <summary>A picture made of primitives the host knows how to draw; tinting multiplies every primitive's colour.</summary>
 public sealed class Sprite
 {
+    /// <summary>A named sprite made of the given shapes, drawn in order.</summary>
     public Sprite(string name, params Shape[] shapes)
     {
         Name = name;
         Shapes = shapes;
     }
 
+    /// <summary>The sprite's name, for logs and tests.</summary>
     public string Name { get; }
+    /// <summary>The primitives, drawn first to last.</summary>
     public IReadOnlyList<Shape> Shapes { get; }
 
+    /// <summary>The sprite's name.</summary>
     public override string ToString() => Name;
 }

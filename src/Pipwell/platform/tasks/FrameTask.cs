@@ -7,12 +7,18 @@ namespace Pipwell.Platform;
 /// It may yield: null (one frame), <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>,
 /// <see cref="WaitForEndOfFrame"/>, an <see cref="IWaitCondition"/>, a nested <see cref="IEnumerator"/>
 /// (run inside this task, at once) or another <see cref="FrameTask"/> (this one resumes in the frame that one ends).
+/// Stopping a task runs the finally blocks of its routines; an exception inside it is logged and ends only this task.
 /// </summary>
 public sealed class FrameTask
 {
     private const double Epsilon = 1e-6;
     private readonly Stack<IEnumerator> stack = new();
     private List<FrameTask>? waiters;
+    private bool stepping;
+    private bool releaseWaitersAtEnd;
+    private double resumeAt;
+    private long waitFrame;
+    private IWaitCondition? condition;
 
     internal FrameTask(Component owner, IEnumerator routine)
     {
@@ -21,56 +27,87 @@ public sealed class FrameTask
         IsRunning = true;
     }
 
+    /// <summary>The component that started the task; the task ends when it is hidden or destroyed.</summary>
     public Component Owner { get; }
+
+    /// <summary>True until the routine has ended or the task has been stopped.</summary>
     public bool IsRunning { get; private set; }
 
     internal WaitKind Kind { get; private set; }
-    private double resumeAt;
-    private long waitFrame;
-    private IWaitCondition? condition;
 
-    /// <summary>Stops the task; the routines' finally blocks run.</summary>
-    public void Stop()
-    {
-        if (!IsRunning) return;
-        IsRunning = false;
-        while (stack.Count > 0)
-        {
-            var routine = stack.Pop();
-            try { (routine as IDisposable)?.Dispose(); }
-            catch (Exception e) { Log.Error($"Frame task clean-up failed: {e}", Owner); }
-        }
-        ReleaseWaiters();
-    }
+    /// <summary>
+    /// Stops the task; the routines' finally blocks run (at once, or, when the task stops itself,
+    /// as soon as its routine pauses). Tasks waiting on this one resume.
+    /// </summary>
+    public void Stop() => End(releaseWaiters: true);
+
+    /// <summary>Ends the task on scene unload: clean-up runs, but nothing that waits on it resumes.</summary>
+    internal void Abandon() => End(releaseWaiters: false);
 
     /// <summary>Advances the routine up to its next wait (or its end).</summary>
     internal void Step()
+    {
+        if (stepping || !IsRunning) return;
+        stepping = true;
+        try { Advance(); }
+        finally { stepping = false; }
+        if (!IsRunning) Finish();
+    }
+
+    private void Advance()
     {
         while (IsRunning && stack.Count > 0)
         {
             var top = stack.Peek();
             bool moved;
-            try { moved = top.MoveNext(); }
+            bool waits;
+            try
+            {
+                moved = top.MoveNext();
+                if (!IsRunning) return; // stopped from inside its own step
+                waits = moved && SetWait(top.Current);
+            }
             catch (Exception e)
             {
-                Log.Error($"Frame task of {Owner.GetType().Name} failed: {e}", Owner);
-                Stop();
+                Fail(e);
                 return;
             }
-            if (!IsRunning) return; // stopped from inside its own step
-            if (!moved)
-            {
-                stack.Pop();
-                (top as IDisposable)?.Dispose();
-                continue;
-            }
-            if (SetWait(top.Current)) return;
+            if (waits) return;
+            if (!moved) DisposeRoutine(stack.Pop());
         }
-        if (IsRunning && stack.Count == 0)
-        {
-            IsRunning = false;
-            ReleaseWaiters();
-        }
+        if (IsRunning) End(releaseWaiters: true);
+    }
+
+    private void End(bool releaseWaiters)
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        condition = null;
+        releaseWaitersAtEnd = releaseWaiters;
+        if (!stepping) Finish();
+    }
+
+    // A routine must not be disposed while it runs: its finally blocks would run in the middle of its step.
+    private void Finish()
+    {
+        while (stack.Count > 0) DisposeRoutine(stack.Pop());
+        var released = waiters;
+        waiters = null;
+        if (!releaseWaitersAtEnd || released is null) return;
+        foreach (var waiter in released)
+            if (waiter.IsRunning && waiter.Kind == WaitKind.Task) waiter.Step();
+    }
+
+    private void Fail(Exception e)
+    {
+        Log.Error($"Frame task of {Owner.GetType().Name} failed: {e}", Owner);
+        End(releaseWaiters: true);
+    }
+
+    private void DisposeRoutine(IEnumerator routine)
+    {
+        try { (routine as IDisposable)?.Dispose(); }
+        catch (Exception e) { Log.Error($"Frame task clean-up failed: {e}", Owner); }
     }
 
     // True when the task now waits; false when it should go on at once.
@@ -79,8 +116,7 @@ public sealed class FrameTask
         switch (yielded)
         {
             case null:
-                Kind = WaitKind.Frame;
-                waitFrame = Time.FrameCount;
+                WaitOneFrame();
                 return true;
             case WaitForSeconds w:
                 Kind = WaitKind.ScaledSeconds;
@@ -102,16 +138,21 @@ public sealed class FrameTask
                 stack.Push(nested);
                 return false;
             case FrameTask other:
-                if (!other.IsRunning) return false;
+                if (!other.IsRunning || other == this) return false;
                 Kind = WaitKind.Task;
                 (other.waiters ??= new List<FrameTask>()).Add(this);
                 return true;
             default:
                 Log.Warning($"Frame task yielded an unknown wait {yielded.GetType().Name}; waiting one frame.", Owner);
-                Kind = WaitKind.Frame;
-                waitFrame = Time.FrameCount;
+                WaitOneFrame();
                 return true;
         }
+    }
+
+    private void WaitOneFrame()
+    {
+        Kind = WaitKind.Frame;
+        waitFrame = Time.FrameCount;
     }
 
     /// <summary>Frame step 5: resumes the task when its wait is over.</summary>
@@ -127,7 +168,7 @@ public sealed class FrameTask
             case WaitKind.Condition:
                 bool keep;
                 try { keep = condition!.KeepWaiting; }
-                catch (Exception e) { Log.Error($"Wait condition failed: {e}", Owner); Stop(); return; }
+                catch (Exception e) { Fail(e); return; }
                 if (!keep) { condition = null; Step(); }
                 break;
         }
@@ -137,15 +178,4 @@ public sealed class FrameTask
     {
         if (Kind == WaitKind.EndOfFrame) Step();
     }
-
-    private void ReleaseWaiters()
-    {
-        if (waiters is null) return;
-        var released = waiters.ToArray();
-        waiters.Clear();
-        foreach (var waiter in released)
-            if (waiter.IsRunning && waiter.Kind == WaitKind.Task) waiter.Step();
-    }
 }
-
-internal enum WaitKind { Frame, ScaledSeconds, RealSeconds, EndOfFrame, Condition, Task }

@@ -32,10 +32,11 @@ internal sealed class TaskScheduler
         return task;
     }
 
+    /// <summary>Stops every task of <paramref name="owner"/>, including any its clean-up starts.</summary>
     public void StopAll(Component owner)
     {
-        foreach (var t in tasks.ToArray())
-            if (t.Owner == owner) t.Stop();
+        for (int i = 0; i < tasks.Count; i++)
+            if (tasks[i].Owner == owner) tasks[i].Stop();
     }
 
     /// <summary>Frame step 5. Tasks started during the walk already ran their first step and wait for a later frame.</summary>
@@ -59,9 +60,10 @@ internal sealed class TaskScheduler
         tasks.RemoveAll(static t => !t.IsRunning);
     }
 
+    /// <summary>Scene unload: every task ends (its clean-up runs); none resumes another.</summary>
     public void Clear()
     {
-        foreach (var t in tasks.ToArray()) t.Stop();
+        for (int i = 0; i < tasks.Count; i++) tasks[i].Abandon();
         tasks.Clear();
     }
 }

@@ -3,6 +3,8 @@ namespace Pipwell.Platform;
 /// <summary>Frame time: scaled and real steps, the time scale, the target frame rate and the frame count.</summary>
 public static class Time
 {
+    private static float timeScale = 1f;
+
     /// <summary>This frame's step in scaled seconds (<see cref="UnscaledDeltaTime"/> × <see cref="TimeScale"/>).</summary>
     public static float DeltaTime { get; private set; }
 
@@ -10,11 +12,16 @@ public static class Time
     public static float UnscaledDeltaTime { get; private set; }
 
     /// <summary>1 in play; 0 freezes every scaled wait and glide (real-time waits go on).</summary>
-    public static float TimeScale { get; set; } = 1f;
+    public static float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsNaN(value) ? 0f : Math.Max(0f, value); // time never runs backwards
+    }
 
     /// <summary>Frames per second the desktop host aims for.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Frames begun since the program started (0 before the first frame).</summary>
     public static long FrameCount { get; private set; }
 
     /// <summary>Scaled seconds since the program started.</summary>

@@ -6,5 +6,6 @@ namespace Pipwell.Platform;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>Higher orders draw on top and take the pointer first; equal orders go by creation.</summary>
     public int SortOrder { get; set; }
 }

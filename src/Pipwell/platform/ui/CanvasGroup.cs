@@ -3,7 +3,9 @@ namespace Pipwell.Platform;
 /// <summary>Fades an object and everything under it; can also let the pointer pass through.</summary>
 public sealed class CanvasGroup : Component
 {
+    /// <summary>Opacity multiplied into everything under the object.</summary>
     public float Alpha { get; set; } = 1f;
+    /// <summary>False lets presses pass through the object and everything under it.</summary>
     public bool BlocksPointer { get; set; } = true;
 
     /// <summary>The product of every group's alpha from this object up to the root.</summary>
@@ -18,6 +20,7 @@ public sealed class CanvasGroup : Component
         return alpha;
     }
 
+    /// <summary>True when a group on the object or above it lets the pointer pass.</summary>
     public static bool PointerPassesThrough(SceneObject obj)
     {
         for (var o = obj; o is not null; o = o.Parent)

@@ -11,13 +11,23 @@ public sealed class UIButton : Component
     /// <summary>The pointer went down on this button and has not been released yet.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Adds a click listener; listeners run in the order they were added.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
+    /// <summary>Removes one click listener.</summary>
     public void RemoveListener(Action listener) => listeners.Remove(listener);
+    /// <summary>Removes every click listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
-    /// <summary>Fires the click listeners as a tap would (the interactable flag is not consulted).</summary>
+    /// <summary>
+    /// Fires the click listeners as a tap would (the interactable flag is not consulted).
+    /// A failing listener is logged and the others still run.
+    /// </summary>
     public void InvokeClick()
     {
-        foreach (var listener in listeners.ToArray()) listener();
+        foreach (var listener in listeners.ToArray())
+        {
+            try { listener(); }
+            catch (Exception e) { Log.Error($"Click on {SceneObject?.Name} failed: {e}", this); }
+        }
     }
 }

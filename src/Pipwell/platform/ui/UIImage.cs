@@ -1,14 +1,15 @@
 namespace Pipwell.Platform;
 
-public enum FillMethod { Horizontal, Vertical, Radial }
-
 /// <summary>A sprite (or a plain colour) filling the widget's rectangle, optionally filled only in part.</summary>
 public sealed class UIImage : Component
 {
     private float fillAmount = 1f;
 
+    /// <summary>The picture; null fills the rectangle with the colour.</summary>
     public Sprite? Sprite { get; set; }
+    /// <summary>Tint multiplied into the sprite.</summary>
     public Color Color { get; set; } = Color.White;
+    /// <summary>How a partial fill cuts the image.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>The shown part, clamped to 0..1.</summary>

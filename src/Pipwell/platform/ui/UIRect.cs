@@ -5,6 +5,7 @@ namespace Pipwell.Platform;
 /// <summary>The rectangle of a widget in canvas units, centred on its object's position.</summary>
 public sealed class UIRect : Component
 {
+    /// <summary>Width and height in canvas units before scaling.</summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
 
     /// <summary>World (canvas) size after the object's scale.</summary>
@@ -17,6 +18,7 @@ public sealed class UIRect : Component
         }
     }
 
+    /// <summary>Whether a canvas point lies inside the scaled rectangle.</summary>
     public bool Contains(Vector2 canvasPoint)
     {
         var p = Transform.Position;

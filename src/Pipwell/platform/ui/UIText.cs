@@ -1,17 +1,19 @@
 namespace Pipwell.Platform;
 
-public enum TextAlign { Left, Center, Right }
-
 /// <summary>A line (or lines, split at \n) of text in a widget's rectangle.</summary>
 public sealed class UIText : Component
 {
+    /// <summary>The shown text; \n starts a new line.</summary>
     public string Text { get; set; } = "";
+    /// <summary>The text colour.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Glyph height in canvas units.</summary>
     public float FontSize { get; set; } = 48f;
 
+    /// <summary>Horizontal alignment in the rectangle.</summary>
     public TextAlign Align { get; set; } = TextAlign.Center;
+    /// <summary>Drawn in the bold weight.</summary>
     public bool Bold { get; set; } = true;
 
     /// <summary>Shrinks the font so the text fits its rectangle's width.</summary>

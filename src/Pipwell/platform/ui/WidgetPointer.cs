@@ -4,76 +4,76 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// Routes the pointer to the widgets of the screen canvases: the topmost shown button or blocking image
-/// under a press takes it; a release on the same button clicks it.
+/// under a press takes it; a release over the same button clicks it. A press on a widget inside a button
+/// (its label, its icon) belongs to that button.
 /// </summary>
 internal static class WidgetPointer
 {
     private static UIButton? pressedButton;
 
-    /// <summary>Frame step 1: returns whether this frame's press landed on a widget.</summary>
-    public static bool Route(Scene scene, HostInput input)
+    /// <summary>Frame step 1, before input is applied: returns whether this frame's press landed on a widget.</summary>
+    public static bool RoutePress(Scene scene, HostInput input)
     {
-        bool onUi = false;
-        var canvasPoint = Screen.ScreenToCanvas(input.PointerPosition);
-        if (input.PointerPressed)
-        {
-            var hit = HitTest(scene, canvasPoint);
-            onUi = hit is not null;
-            pressedButton = hit?.GetComponent<UIButton>();
-            if (pressedButton is not null) pressedButton.IsPressed = true;
-        }
-        if (input.PointerReleased || !input.PointerHeld)
-        {
-            var button = pressedButton;
-            pressedButton = null;
-            if (button is not null)
-            {
-                button.IsPressed = false;
-                if (input.PointerReleased && button.IsActiveAndEnabled && button.Interactable && Covers(button, canvasPoint)
-                    && HitTest(scene, canvasPoint) == button.SceneObject)
-                    button.InvokeClick();
-            }
-        }
-        return onUi;
+        if (!input.PointerPressed) return false;
+        if (pressedButton is not null) pressedButton.IsPressed = false;
+        var hit = HitTest(scene, Screen.ScreenToCanvas(input.PointerPosition));
+        pressedButton = ButtonOf(hit);
+        if (pressedButton is not null) pressedButton.IsPressed = true;
+        return hit is not null;
+    }
+
+    /// <summary>Frame step 1, after input is applied: a release over the pressed button clicks it.</summary>
+    public static void RouteRelease(Scene scene, HostInput input)
+    {
+        if (pressedButton is null || (input.PointerHeld && !input.PointerReleased)) return;
+        var button = pressedButton;
+        pressedButton = null;
+        button.IsPressed = false;
+        if (!input.PointerReleased || !button.IsActiveAndEnabled || !button.Interactable) return;
+        if (ButtonOf(HitTest(scene, Screen.ScreenToCanvas(input.PointerPosition))) == button) button.InvokeClick();
     }
 
     public static void Reset() => pressedButton = null;
 
-    private static bool Covers(Component c, Vector2 point) => c.GetComponent<UIRect>()?.Contains(point) ?? false;
-
-    /// <summary>The topmost shown widget that takes the pointer at a canvas point.</summary>
+    /// <summary>
+    /// The topmost shown widget that takes the pointer at a canvas point: the highest sort order wins,
+    /// then the later canvas, then the later widget in drawing order (children over their parent).
+    /// </summary>
     public static SceneObject? HitTest(Scene scene, Vector2 point)
     {
         SceneObject? best = null;
         int bestOrder = int.MinValue;
-        foreach (var canvas in scene.FindAll<Canvas>())
+        foreach (var c in scene.Lifecycle.Components)
         {
-            if (canvas.SortOrder < bestOrder) continue;
-            var hit = HitTestTree(canvas.SceneObject, point);
+            if (c is not Canvas canvas || !canvas.IsActiveAndEnabled || canvas.SortOrder < bestOrder) continue;
+            var hit = HitTestTree(canvas.SceneObject, point, isCanvasRoot: true);
             if (hit is not null) { best = hit; bestOrder = canvas.SortOrder; }
         }
         return best;
     }
 
-    // Later children draw on top, so the last hit in drawing order wins.
-    private static SceneObject? HitTestTree(SceneObject obj, Vector2 point)
+    // The nearest live button on the widget or above it; a press on a dimmed (non-interactable) one still belongs to the UI.
+    private static UIButton? ButtonOf(SceneObject? hit)
     {
-        if (!obj.ActiveSelf || CanvasGroupBlocksNothing(obj)) return null;
+        var button = hit?.GetComponentInParent<UIButton>();
+        return button is { Enabled: true, Interactable: true } ? button : null;
+    }
+
+    private static SceneObject? HitTestTree(SceneObject obj, Vector2 point, bool isCanvasRoot)
+    {
+        if (!obj.ActiveSelf || PointerPassesThrough(obj)) return null;
+        if (!isCanvasRoot && obj.GetComponent<Canvas>() is not null) return null; // a nested canvas is tested on its own
         SceneObject? hit = null;
         if (TakesPointer(obj) && Covers(obj, point)) hit = obj;
-        foreach (var child in obj.Children)
+        for (int i = 0; i < obj.ChildCount; i++)
         {
-            var childHit = HitTestTree(child, point);
+            var childHit = HitTestTree(obj.GetChild(i), point, isCanvasRoot: false);
             if (childHit is not null) hit = childHit;
         }
         return hit;
     }
 
-    private static bool CanvasGroupBlocksNothing(SceneObject obj)
-    {
-        var group = obj.GetComponent<CanvasGroup>();
-        return group is not null && group.Enabled && !group.BlocksPointer;
-    }
+    private static bool PointerPassesThrough(SceneObject obj) => obj.GetComponent<CanvasGroup>() is { Enabled: true, BlocksPointer: false };
 
     private static bool TakesPointer(SceneObject obj) =>
         obj.GetComponent<UIButton>() is { Enabled: true } || obj.GetComponent<UIImage>() is { Enabled: true, BlocksPointer: true };
