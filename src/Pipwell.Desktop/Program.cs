@@ -1,1 +1,1 @@
-return 0;
+return Pipwell.Desktop.Launcher.Run(args);

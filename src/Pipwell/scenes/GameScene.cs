@@ -21,6 +21,7 @@ public static class GameScene
         PlayerStateLayout.Build(ctx);
         AdsLayout.Build(ctx);
         BoardLayout.Build(ctx);
+        Audio.SoundLayout.Build(ctx);
         HudLayout.Build(ctx);
         MainScreenLayout.Build(ctx);
         EconomyLayout.Build(ctx);

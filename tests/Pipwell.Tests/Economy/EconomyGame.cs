@@ -36,7 +36,7 @@ public sealed class EconomyGame : IDisposable
         var game = GameHarness.Start(store =>
         {
             if (today is { } day) GameClock.Today = () => day;
-            if (cardSeenToday) store.SetString(ScratchManager.DateKey, ScratchManager.DateText(Day));
+            DailyCardSeenByDefault.ShowOnFreshStore = !cardSeenToday;
             if (cash) store.SetInt("IsPayPalActive", 1);
             seed?.Invoke(store);
         }, () =>

@@ -1,4 +1,5 @@
 using Pipwell.Platform;
+using Pipwell.Scenes;
 
 namespace Pipwell.Tests.Economy;
 
@@ -135,7 +136,7 @@ public class FortuneWheelTests
         for (int i = 0; i <= frames; i++)
         {
             if (i > 0) game.Frames(1);
-            if (AudioOutput.History.Any(s => s.Frame == Time.FrameCount && s.Clip.Name == "wheel-tick"))
+            if (AudioOutput.History.Any(s => s.Frame == Time.FrameCount && s.Clip == SoundBank.Tick))
             {
                 Assert.Equal(HapticKind.Medium, Haptics.History.Last());
                 angles.Add(wheel.LocalRotation);

@@ -1,4 +1,5 @@
 using Pipwell.Platform;
+using Pipwell.Scenes;
 
 namespace Pipwell.Tests.Economy;
 
@@ -28,7 +29,7 @@ public class StoreTests
         for (int frame = 0; frame <= seconds * 60f; frame++)
         {
             if (frame > 0) game.Frames(1);
-            if (AudioOutput.History.Any(s => s.Frame == Time.FrameCount && s.Clip.Name == "store-click"))
+            if (AudioOutput.History.Any(s => s.Frame == Time.FrameCount && s.Clip == SoundBank.Tick))
                 clicks.Add(Highlighted(game) ?? -1);
         }
         return clicks;

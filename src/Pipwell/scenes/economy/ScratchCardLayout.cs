@@ -42,7 +42,7 @@ internal static class ScratchCardLayout
         manager.container = container;
         manager.card = surface;
         manager.currencyHolder = [coinPrize, cashPrize];
-        manager.prize = EconomySounds.Prize;
+        manager.prize = SoundBank.Win;
         ctx.Link(() => manager.spawnner =
         [
             Bursts.Create(card, "ScratchCoinBurst", AreaCentre, ctx.Optional("CoinIcon"), cash: false),

@@ -31,7 +31,7 @@ internal static class SpinScreenLayout
         manager.TurnButton = turn;
         manager.Circle = wheel;
         manager.sectors = sectors;
-        manager.audio = [EconomySounds.Tick, EconomySounds.Win];
+        manager.audio = [SoundBank.Tick, SoundBank.Win];
         manager.buttonTypes = [costLabel, videoLabel];
         manager.btnImgs = [EconomyArt.ActiveButton, EconomyArt.InactiveButton];
         manager.notEnoughCash = notice;

@@ -48,7 +48,7 @@ internal static class StoreScreenLayout
         store.seleted = marks;
         store.spinButton = buy;
         store.buttonTypes = [costLabel, videoLabel];
-        store.audios = [EconomySounds.Click, EconomySounds.Win];
+        store.audios = [SoundBank.Tick, SoundBank.Win];
         store.bgImages = Skins.All;
         store.btnImgs = [EconomyArt.ActiveButton, EconomyArt.InactiveButton];
         store.notEnoughCash = notice;

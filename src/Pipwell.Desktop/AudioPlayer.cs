@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+using Pipwell.Platform;
+using Raylib_cs;
+
+namespace Pipwell.Desktop;
+
+/// <summary>
+/// Sends the game's play requests to Raylib's audio device. Each clip becomes one sound, made on first use;
+/// each request plays on an alias of it, so one-shots of the same clip mix. Without a device the game is silent.
+/// </summary>
+internal sealed class AudioPlayer : IDisposable
+{
+    // Enough overlapping copies of one clip for a fast chain; beyond that the oldest is cut short.
+    private const int VoicesPerClip = 12;
+
+    private readonly Dictionary<AudioClip, ClipVoices> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<PlayedSound> play;
+    private readonly bool ready;
+
+    private AudioPlayer(bool ready)
+    {
+        this.ready = ready;
+        play = Play;
+    }
+
+    public static AudioPlayer Open()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new AudioPlayer(true);
+        Log.Warning("No audio device could be opened; the game runs silent.");
+        return new AudioPlayer(false);
+    }
+
+    /// <summary>Plays what the frame asked for, at the listener's volume.</summary>
+    public void PlayRequested()
+    {
+        if (!ready)
+        {
+            AudioOutput.Drain(static _ => { });
+            return;
+        }
+        Raylib.SetMasterVolume(AudioListener.Volume);
+        AudioOutput.Drain(play);
+    }
+
+    private void Play(PlayedSound request)
+    {
+        if (!clips.TryGetValue(request.Clip, out var voices))
+        {
+            voices = new ClipVoices(Load(request.Clip));
+            clips[request.Clip] = voices;
+        }
+        if (!Raylib.IsSoundValid(voices.Source)) return;
+        var voice = voices.Next(VoicesPerClip);
+        Raylib.SetSoundPitch(voice, Math.Clamp(request.Pitch, 0.05f, 8f));
+        Raylib.SetSoundVolume(voice, Math.Clamp(request.Volume, 0f, 1f));
+        Raylib.PlaySound(voice);
+    }
+
+    private static unsafe Sound Load(AudioClip clip)
+    {
+        var samples = clip.Samples;
+        if (samples.Length == 0 || clip.SampleRate <= 0) return default;
+        var data = (short*)NativeMemory.Alloc((nuint)samples.Length, sizeof(short));
+        try
+        {
+            for (int i = 0; i < samples.Length; i++) data[i] = (short)Math.Clamp(MathF.Round(samples[i] * short.MaxValue), short.MinValue, short.MaxValue);
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!ready) return;
+        foreach (var voices in clips.Values) voices.Unload();
+        clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

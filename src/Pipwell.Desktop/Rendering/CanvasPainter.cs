@@ -1,0 +1,73 @@
+using System.Numerics;
+using Pipwell.Platform;
+
+namespace Pipwell.Desktop.Rendering;
+
+/// <summary>
+/// Draws a screen canvas depth first in hierarchy order (later children on top): images, texts and the
+/// pressed or dimmed look of buttons, faded by canvas groups, scaled and turned with their objects.
+/// </summary>
+internal sealed class CanvasPainter
+{
+    private const float PressedShade = 0.8f;
+
+    private readonly ShapePainter shapes;
+    private readonly TextPainter text;
+
+    public CanvasPainter(ShapePainter shapes, TextPainter text)
+    {
+        this.shapes = shapes;
+        this.text = text;
+    }
+
+    public void Draw(IReadOnlyList<DrawList.Entry> canvases)
+    {
+        for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);
+    }
+
+    private void DrawNode(SceneObject obj, float alpha, bool isCanvasRoot)
+    {
+        if (!obj.ActiveSelf || !obj.IsAlive) return;
+        // A canvas inside another one is its own layer, drawn in its own sort order.
+        if (!isCanvasRoot && obj.GetComponent<Canvas>() is { Enabled: true }) return;
+        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        if (alpha <= 0.002f) return;
+        if (obj.GetComponent<UIRect>() is { } rect)
+        {
+            if (obj.GetComponent<UIImage>() is { Enabled: true } image) DrawImage(image, rect, alpha);
+            if (obj.GetComponent<UIText>() is { Enabled: true } label) DrawText(label, rect, alpha);
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha, isCanvasRoot: false);
+    }
+
+    private void DrawImage(UIImage image, UIRect rect, float alpha)
+    {
+        var color = image.Color;
+        if (image.GetComponent<UIButton>() is { Enabled: true } button)
+        {
+            if (!button.Interactable) color = Colors.Greyed(color);
+            else if (button.IsPressed) color = Colors.Darker(color, PressedShade);
+        }
+        var placement = Place(rect);
+        var fill = new FillRegion(image.FillMethod, image.FillAmount, placement.Size);
+        shapes.Draw(image.Sprite, placement, color.WithAlpha(color.A * alpha), fill);
+    }
+
+    private void DrawText(UIText label, UIRect rect, float alpha)
+    {
+        var placement = Place(rect);
+        float size = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y) * Screen.Scale;
+        text.Draw(label.Text, placement.Centre, MathF.Abs(placement.Size.X), placement.RotationDegrees, size, label.Bold,
+            label.Align, label.ShrinkToFit, Colors.ToRaylib(label.Color, alpha));
+    }
+
+    private static Placement Place(UIRect rect)
+    {
+        var t = rect.Transform;
+        var scale = t.LossyScale;
+        var centre = Screen.CanvasToScreen(new Vector2(t.Position.X, t.Position.Y));
+        var size = new Vector2(rect.Size.X * scale.X, rect.Size.Y * scale.Y) * Screen.Scale;
+        return new Placement(centre, size, t.Rotation);
+    }
+}

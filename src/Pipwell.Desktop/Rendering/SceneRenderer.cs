@@ -1,0 +1,52 @@
+using System.Numerics;
+using Pipwell.Platform;
+using Raylib_cs;
+using Color = Pipwell.Platform.Color;
+
+namespace Pipwell.Desktop.Rendering;
+
+/// <summary>
+/// Draws the current scene into the window: letterbox bars, the camera's background, the world,
+/// then the canvases, all clipped to the 1080 × 1920 design fitted into the window.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Color fallbackBackground = new(0.1f, 0.1f, 0.15f);
+    private const float LetterboxShade = 0.7f;
+
+    private readonly FontSet fonts;
+    private readonly DrawList list = new();
+    private readonly WorldPainter world;
+    private readonly CanvasPainter canvases;
+
+    public SceneRenderer(string fontDirectory)
+    {
+        fonts = new FontSet(fontDirectory);
+        var text = new TextPainter(fonts);
+        var shapes = new ShapePainter(text);
+        world = new WorldPainter(shapes, text);
+        canvases = new CanvasPainter(shapes, text);
+    }
+
+    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        var camera = Camera.Main;
+        var background = camera?.Background ?? fallbackBackground;
+        Raylib.ClearBackground(Colors.ToRaylib(Colors.Darker(background, LetterboxShade)));
+        var origin = Screen.DesignOrigin;
+        var size = new Vector2(Screen.DesignWidth, Screen.DesignHeight) * Screen.Scale;
+        Raylib.DrawRectangleV(origin, size, Colors.ToRaylib(background));
+        if (!SceneManager.HasCurrent) return;
+
+        // Polygons come in either winding once mirrored or turned.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode((int)MathF.Floor(origin.X), (int)MathF.Floor(origin.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+        list.Collect(SceneManager.Current);
+        if (camera is not null) world.Draw(list.World, camera);
+        canvases.Draw(list.Canvases);
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose() => fonts.Dispose();
+}

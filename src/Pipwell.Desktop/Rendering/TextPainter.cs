@@ -1,0 +1,61 @@
+using System.Numerics;
+using Pipwell.Platform;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Pipwell.Desktop.Rendering;
+
+/// <summary>Draws blocks of text (lines split at \n) aligned in a box, optionally shrunk to fit its width.</summary>
+internal sealed class TextPainter
+{
+    private const float LineSpacing = 1.1f;
+    private readonly FontSet fonts;
+
+    public TextPainter(FontSet fonts) => this.fonts = fonts;
+
+    /// <param name="text">The text; \n starts a new line.</param>
+    /// <param name="centre">The box centre in screen pixels.</param>
+    /// <param name="boxWidth">The box width in pixels (alignment and shrinking).</param>
+    /// <param name="rotation">Degrees, counter-clockwise.</param>
+    /// <param name="pixelSize">The font size in pixels before shrinking.</param>
+    public void Draw(string text, Vector2 centre, float boxWidth, float rotation, float pixelSize, bool bold, TextAlign align, bool shrinkToFit, RColor color)
+    {
+        if (text.Length == 0 || color.A == 0 || pixelSize < 1f) return;
+        var lines = text.Split('\n');
+        var font = fonts.For(bold, pixelSize);
+        float widest = Widest(font, lines, pixelSize);
+        if (shrinkToFit && boxWidth > 0f && widest > boxWidth)
+        {
+            // A smaller atlas measures slightly differently, so measure again after switching.
+            pixelSize *= boxWidth / widest;
+            font = fonts.For(bold, pixelSize);
+            widest = Widest(font, lines, pixelSize);
+            if (widest > boxWidth) pixelSize *= boxWidth / widest;
+            if (pixelSize < 1f) return;
+        }
+        float lineStep = pixelSize * LineSpacing;
+        float top = -(lineStep * (lines.Length - 1) + pixelSize) / 2f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0) continue;
+            float width = Raylib.MeasureTextEx(font, lines[i], pixelSize, 0f).X;
+            float left = align switch
+            {
+                TextAlign.Left => -boxWidth / 2f,
+                TextAlign.Right => boxWidth / 2f - width,
+                _ => -width / 2f,
+            };
+            // The origin is the line's top-left as seen from the centre, in unrotated screen pixels (y down).
+            var origin = new Vector2(-left, -(top + i * lineStep));
+            Raylib.DrawTextPro(font, lines[i], centre, origin, -rotation, pixelSize, 0f, color);
+        }
+    }
+
+    private static float Widest(Font font, string[] lines, float pixelSize)
+    {
+        float widest = 0f;
+        foreach (var line in lines)
+            if (line.Length > 0) widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, pixelSize, 0f).X);
+        return widest;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pipwell.Desktop;
+
+/// <summary>The figures <c>--stats</c> prints as one JSON line when a run ends.</summary>
+internal sealed class RunStats
+{
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double firstFrameMs = -1;
+
+    public long Frames { get; private set; }
+
+    /// <summary>Counts a finished frame; the first one also notes how long the program took to show it.</summary>
+    public void FrameDone()
+    {
+        Frames++;
+        if (firstFrameMs < 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// <c>{"frames":…,"wallMs":…,"allocatedBytes":…,"gc0":…,"gc1":…,"gc2":…,"firstFrameMs":…,"cpuMs":…,"peakWorkingSetMb":…}</c>:
+    /// wall time of the frame loop, managed bytes allocated over the whole process, collections per generation,
+    /// then the time to the first frame, processor time and peak memory of the process.
+    /// </summary>
+    public string ToJson()
+    {
+        using var process = Process.GetCurrentProcess();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"frames\":{Frames},\"wallMs\":{clock.Elapsed.TotalMilliseconds:0.0},\"allocatedBytes\":{GC.GetTotalAllocatedBytes(true)}," +
+            $"\"gc0\":{GC.CollectionCount(0)},\"gc1\":{GC.CollectionCount(1)},\"gc2\":{GC.CollectionCount(2)}," +
+            $"\"firstFrameMs\":{Math.Max(firstFrameMs, 0):0.0},\"cpuMs\":{process.TotalProcessorTime.TotalMilliseconds:0.0}," +
+            $"\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0}}}");
+    }
+}

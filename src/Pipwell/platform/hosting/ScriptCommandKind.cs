@@ -1,0 +1,32 @@
+namespace Pipwell.Platform;
+
+/// <summary>What one script line asks for.</summary>
+public enum ScriptCommandKind
+{
+    /// <summary><c>press X Y</c>: the pointer goes down on a board cell.</summary>
+    Press,
+
+    /// <summary><c>move X Y</c>: the held pointer moves onto a board cell.</summary>
+    Move,
+
+    /// <summary><c>release</c>: the pointer goes up.</summary>
+    Release,
+
+    /// <summary><c>tap NAME</c>: press and release on the shown button of that name.</summary>
+    Tap,
+
+    /// <summary><c>wait S</c>: S seconds of frames.</summary>
+    Wait,
+
+    /// <summary><c>frames N</c>: N frames.</summary>
+    Frames,
+
+    /// <summary><c>back</c>: the back key.</summary>
+    Back,
+
+    /// <summary><c>screenshot FILE</c>: saves the drawn frame (window only).</summary>
+    Screenshot,
+
+    /// <summary><c>quit</c>: ends the run.</summary>
+    Quit,
+}

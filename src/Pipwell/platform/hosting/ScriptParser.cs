@@ -1,0 +1,78 @@
+namespace Pipwell.Platform;
+
+/// <summary>
+/// Reads a script into commands before anything runs, so a bad line stops the run before the game starts.
+/// One command per line; <c>#</c> starts a comment; blank lines are skipped.
+/// </summary>
+public static class ScriptParser
+{
+    /// <summary>
+    /// Parses <paramref name="text"/>. Cells must lie on a board of <paramref name="boardWidth"/> × <paramref name="boardHeight"/>;
+    /// relative screenshot paths are taken from <paramref name="baseDirectory"/>.
+    /// </summary>
+    /// <exception cref="ScriptException">A line is not a valid command.</exception>
+    public static IReadOnlyList<ScriptCommand> Parse(string text, int boardWidth, int boardHeight, string baseDirectory)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var content = StripComment(lines[i]).Trim();
+            if (content.Length == 0) continue;
+            commands.Add(ParseLine(new ScriptLineReader(i + 1, content), boardWidth, boardHeight, baseDirectory));
+        }
+        return commands;
+    }
+
+    private static string StripComment(string line)
+    {
+        int hash = line.IndexOf('#');
+        return hash < 0 ? line : line[..hash];
+    }
+
+    private static ScriptCommand ParseLine(ScriptLineReader line, int boardWidth, int boardHeight, string baseDirectory)
+    {
+        var command = new ScriptCommand(KindOf(line), line.Number, line.Text);
+        switch (command.Kind)
+        {
+            case ScriptCommandKind.Press:
+            case ScriptCommandKind.Move:
+                line.ExpectWords(3, "X Y");
+                int x = line.Integer(1, "X");
+                int y = line.Integer(2, "Y");
+                if (x < 0 || x >= boardWidth || y < 0 || y >= boardHeight)
+                    throw line.Error($"cell ({x}, {y}) is outside the {boardWidth} × {boardHeight} board (X 0 to {boardWidth - 1}, Y 0 to {boardHeight - 1})");
+                return command with { X = x, Y = y };
+            case ScriptCommandKind.Tap:
+                return command with { Argument = line.Rest("a button name") };
+            case ScriptCommandKind.Wait:
+                line.ExpectWords(2, "S (seconds)");
+                return command with { Seconds = line.Seconds(1) };
+            case ScriptCommandKind.Frames:
+                line.ExpectWords(2, "N");
+                int count = line.Integer(1, "N");
+                if (count < 0) throw line.Error($"the frame count must not be negative, got {count}");
+                return command with { Count = count };
+            case ScriptCommandKind.Screenshot:
+                return command with { Argument = Path.GetFullPath(line.Rest("a file name"), baseDirectory) };
+            default:
+                line.ExpectWords(1, "");
+                return command;
+        }
+    }
+
+    private static ScriptCommandKind KindOf(ScriptLineReader line) => line.Word(0).ToLowerInvariant() switch
+    {
+        "press" => ScriptCommandKind.Press,
+        "move" => ScriptCommandKind.Move,
+        "release" => ScriptCommandKind.Release,
+        "tap" => ScriptCommandKind.Tap,
+        "wait" => ScriptCommandKind.Wait,
+        "frames" => ScriptCommandKind.Frames,
+        "back" => ScriptCommandKind.Back,
+        "screenshot" => ScriptCommandKind.Screenshot,
+        "quit" => ScriptCommandKind.Quit,
+        _ => throw line.Error(
+            $"unknown command \"{line.Word(0)}\" (expected press, move, release, tap, wait, frames, back, screenshot or quit)"),
+    };
+}

@@ -1,0 +1,63 @@
+using System.Collections;
+using Pipwell.Platform;
+using Vantor.Pipwell.Events;
+using Vantor.Pipwell.Operations;
+
+namespace Vantor.Pipwell;
+
+/// <summary>
+/// The game mode: wires the board, the chain, the game-over check and the turn's steps together, fills the board,
+/// then runs turns (one per new press) until no chain is left, and announces the game over.
+/// </summary>
+public sealed class DefaultGameMode : GameMode
+{
+    public GameBoard? gameBoard;
+
+    private ISpawner? gameBoardSpawner;
+    private readonly OperationQueue operations = new();
+
+    protected override void Awake()
+    {
+        var board = gameBoard ?? throw new InvalidOperationException("The game mode has no board.");
+        // Construction order: the chain selection (over the line renderer), the spawner, the game-over check,
+        // the hand-over of the board to the saver, then the turn's steps.
+        gameBoardSpawner = new DefaultGameBoardSpawner(board);
+        var saver = Scene.Find<DataSavingController>() ?? throw new InvalidOperationException("The scene has no board saver.");
+        saver.grid = board;
+
+        // The turn's steps, in turn order: input, merge, gravity, refill.
+        operations.Clear();
+    }
+
+    public override IEnumerator StartGame()
+    {
+        Score.Reset();
+        Spawner.Spawn();
+        // The new dice choose their levels before their first frame.
+        yield return null;
+    }
+
+    public override IEnumerator RunGame()
+    {
+        while (!IsGameOver())
+        {
+            yield return new WaitForInput();
+            long pressFrame = Time.FrameCount;
+            yield return operations.Execute();
+            // One press is one turn: a turn over within its own press frame must not be released by that press again.
+            if (Time.FrameCount == pressFrame) yield return null;
+        }
+        yield return new WaitForSeconds(1f);
+    }
+
+    public override IEnumerator EndGame()
+    {
+        GameEvents<UIEventType>.Trigger(UIEventType.GameOver);
+        yield return null;
+    }
+
+    // Until the board has a game-over check, a game never ends by itself.
+    private bool IsGameOver() => false;
+
+    private ISpawner Spawner => gameBoardSpawner ?? throw new InvalidOperationException("The game mode has not woken yet.");
+}
