@@ -36,6 +36,9 @@ internal static class EconomyArt
         new Shape(ShapeKind.Rect, Vector2.Zero, new Vector2(0.56f, 0.12f), Color.White, 0f, null, 45f),
         new Shape(ShapeKind.Rect, Vector2.Zero, new Vector2(0.56f, 0.12f), Color.White, 0f, null, -45f));
 
+    /// <summary>A popup's card: big cards keep their corners modest.</summary>
+    public static readonly Sprite CardBack = new("card", new Shape(ShapeKind.RoundedRect, Vector2.Zero, Full, Color.White, 0.07f));
+
     /// <summary>The track behind a progress bar.</summary>
     public static readonly Sprite Track = new("track",
         new Shape(ShapeKind.RoundedRect, Vector2.Zero, Full, Color.FromHex("#e6dcc8"), 0.5f));

@@ -36,9 +36,10 @@ internal static class EconomyWidgets
         var button = image.SceneObject.AddComponent<UIButton>();
         button.AddListener(onClick);
         costLabel = UiKit.Group(image.SceneObject, name + " Cost", Vector2.Zero, size);
-        UiKit.Text(costLabel, name + " Price", new Vector2(size.X * 0.22f, 4f), new Vector2(size.X * 0.36f, size.Y * 0.7f), "0", Theme.HeadingSize, align: TextAlign.Left);
-        UiKit.Image(costLabel, name + " Coin", new Vector2(size.X * 0.02f, 4f), new Vector2(70f, 70f), Color.White, Sprites.Coin);
-        UiKit.Text(costLabel, name + " Verb", new Vector2(-size.X * 0.24f, 4f), new Vector2(size.X * 0.36f, size.Y * 0.7f), verb, Theme.HeadingSize);
+        var labelSize = new Vector2(size.X * 0.3f, size.Y * 0.7f);
+        UiKit.Text(costLabel, name + " Price", new Vector2(size.X * 0.26f, 4f), labelSize, "0", Theme.HeadingSize, align: TextAlign.Left);
+        UiKit.Image(costLabel, name + " Coin", new Vector2(size.X * 0.04f, 4f), new Vector2(70f, 70f), Color.White, Sprites.Coin);
+        UiKit.Text(costLabel, name + " Verb", new Vector2(-size.X * 0.22f, 4f), labelSize, verb, Theme.HeadingSize);
         videoLabel = UiKit.Group(image.SceneObject, name + " Video", Vector2.Zero, size);
         UiKit.Text(videoLabel, "Label", Vector2.Zero, size - new Vector2(150f, 20f), videoText, Theme.HeadingSize);
         AddPlayIcon(videoLabel, size);

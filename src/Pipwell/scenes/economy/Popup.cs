@@ -41,7 +41,10 @@ internal sealed class Popup
     {
         UiKit.Dim(holder, name + " Dim");
         var panel = UiKit.Group(holder, name + " Panel", Vector2.Zero, cardSize);
-        var card = UiKit.Card(panel, name + " Card", Vector2.Zero, cardSize).SceneObject;
+        UiKit.Image(panel, name + " Card Shadow", new Vector2(0f, -16f), cardSize, Theme.Shadow, EconomyArt.CardBack);
+        var cardImage = UiKit.Image(panel, name + " Card", Vector2.Zero, cardSize, Theme.Card, EconomyArt.CardBack);
+        cardImage.BlocksPointer = true;
+        var card = cardImage.SceneObject;
         int[] panelPath = [panel.SiblingIndex];
         holder.AddComponent<Animator>()
             .OnShow(

@@ -9,7 +9,7 @@ namespace Pipwell.Scenes.Economy;
 /// </summary>
 internal static class ScratchCardLayout
 {
-    private static readonly Vector2 AreaCentre = new(0f, 10f);
+    private static readonly Vector2 AreaCentre = new(0f, -20f);
     private static readonly Vector2 AreaSize = new(720f, 440f);
 
     public static ScratchManager Build(GameSceneContext ctx)
@@ -17,10 +17,10 @@ internal static class ScratchCardLayout
         var root = UiKit.Canvas(ctx.Scene, "ScratchCard", 40);
         root.AddComponent<AudioSource>();
         var container = root.CreateChild("ScratchCard Panel");
-        var popup = Popup.Under(container, "ScratchCard", new Vector2(880f, 1080f));
+        var popup = Popup.Under(container, "ScratchCard", new Vector2(880f, 980f));
         var card = popup.Card;
-        EconomyWidgets.Title(card, "ScratchTitle", 430f, "DAILY SCRATCH");
-        EconomyWidgets.Caption(card, "ScratchCaption", new Vector2(0f, 350f), "Scratch off the silver to win!");
+        EconomyWidgets.Title(card, "ScratchTitle", 380f, "DAILY SCRATCH");
+        EconomyWidgets.Caption(card, "ScratchCaption", new Vector2(0f, 300f), "Scratch off the silver to win!");
 
         UiKit.Image(card, "ScratchPrizeBack", AreaCentre, AreaSize, Color.FromHex("#fff1cc"), Sprites.Rounded);
         var coinPrize = Prize(card, "ScratchCoinPrize", Sprites.Coin);
@@ -32,8 +32,8 @@ internal static class ScratchCardLayout
         blocker.BlocksPointer = true;
         var surface = surfaceObj.AddComponent<ScratchSurface>();
         surface.CoverColor = Color.FromHex("#b9bccb");
-        EconomyWidgets.Caption(card, "ScratchHint", new Vector2(0f, -300f), "More than half reveals the prize");
-        var close = EconomyWidgets.CloseButton(card, "ScratchClose", new Vector2(390f, 490f));
+        EconomyWidgets.Caption(card, "ScratchHint", new Vector2(0f, -310f), "Scratch more than half to win");
+        var close = EconomyWidgets.CloseButton(card, "ScratchClose", new Vector2(390f, 440f));
         container.SetActive(false);
 
         // Added after the surface, so it reads the surface's scratching of the same frame.

@@ -17,12 +17,10 @@ public static class Skins
 
     private static Sprite Night()
     {
-        var shapes = new List<Shape>
-        {
-            Band(0f, 1f, "#15132a"),
-            Band(0.62f, 1f, "#1b1836"),
-            Band(0.82f, 1f, "#201d40"),
-        };
+        // A sky a little lighter toward the top, in soft steps.
+        string[] sky = ["#131127", "#15132b", "#17152f", "#1a1733", "#1c1937", "#1f1c3c"];
+        var shapes = new List<Shape>();
+        for (int i = 0; i < sky.Length; i++) shapes.Add(Band(i / (float)sky.Length, (i + 1f) / sky.Length, sky[i]));
         // A fixed sky: the same stars on every start.
         uint state = 7;
         for (int i = 0; i < 46; i++)

@@ -6,14 +6,14 @@ namespace Pipwell.Scenes.Economy;
 /// <summary>The fortune wheel screen: the wheel with its eight sectors, the fixed pointer, the spin button and the notice.</summary>
 internal static class SpinScreenLayout
 {
-    private static readonly Vector2 WheelCentre = new(0f, 150f);
+    private static readonly Vector2 WheelCentre = new(0f, 110f);
 
     public static FortuneWheelManager Build(GameSceneContext ctx)
     {
         var popup = Popup.OnCanvas(ctx, "SpinScreen", 25, new Vector2(960f, 1540f));
         var card = popup.Card;
-        EconomyWidgets.Title(card, "SpinTitle", 670f, "LUCKY WHEEL");
-        EconomyWidgets.Caption(card, "SpinCaption", new Vector2(0f, 590f), "Spin for coins!");
+        EconomyWidgets.Title(card, "SpinTitle", 680f, "LUCKY WHEEL");
+        EconomyWidgets.Caption(card, "SpinCaption", new Vector2(0f, 605f), "Spin to win!");
 
         UiKit.Image(card, "WheelRim", WheelCentre, new Vector2(800f, 800f), Color.White, WheelArt.Rim);
         var wheel = UiKit.Group(card, "Wheel", WheelCentre, new Vector2(2f * WheelArt.Radius, 2f * WheelArt.Radius));
@@ -24,8 +24,8 @@ internal static class SpinScreenLayout
 
         popup.Holder.AddComponent<AudioSource>();
         var manager = popup.Holder.AddComponent<FortuneWheelManager>();
-        var turn = EconomyWidgets.SaleButton(card, "SpinTurn", new Vector2(0f, -410f), new Vector2(580f, 140f), "SPIN", "FREE SPIN", manager.TurnWheel, out var costLabel, out var videoLabel);
-        var notice = EconomyWidgets.Notice(card, "SpinNotice", new Vector2(0f, -570f), "Not enough coins!");
+        var turn = EconomyWidgets.SaleButton(card, "SpinTurn", new Vector2(0f, -450f), new Vector2(580f, 140f), "SPIN", "FREE SPIN", manager.TurnWheel, out var costLabel, out var videoLabel);
+        var notice = EconomyWidgets.Notice(card, "SpinNotice", new Vector2(0f, -610f), "Not enough coins!");
         var close = EconomyWidgets.CloseButton(card, "SpinClose", new Vector2(410f, 700f));
 
         manager.TurnButton = turn;
