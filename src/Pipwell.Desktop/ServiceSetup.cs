@@ -3,7 +3,10 @@ using Pipwell.Scenes;
 
 namespace Pipwell.Desktop;
 
-/// <summary>Installs the local stand-ins for the platform services, configured from the game settings.</summary>
+/// <summary>
+/// Installs the platform services the desktop game uses, before the first scene is built:
+/// the local stand-ins, configured from the game settings.
+/// </summary>
 public static class ServiceSetup
 {
     public static void Install(GameSettings settings)

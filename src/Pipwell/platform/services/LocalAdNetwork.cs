@@ -38,8 +38,7 @@ public sealed class LocalAdNetwork : IAdNetwork
         this.bannerHeight = bannerHeight;
     }
 
-    /// <summary>The advert on screen, or null.</summary>
-    public LocalAdCard? Showing => showing is { IsClosed: false } ? showing : null;
+    private LocalAdCard? Showing => showing is { IsClosed: false } ? showing : null;
 
     public void Init(string appKey)
     {

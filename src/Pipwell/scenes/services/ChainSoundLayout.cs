@@ -9,11 +9,11 @@ namespace Pipwell.Scenes.Services;
 /// </summary>
 public static class ChainSoundLayout
 {
-    public const int SortOrder = 30;
+    public const int SortOrder = 15;
 
     private static readonly float bandY = (ScreenZones.BoardTop + ScreenZones.LevelBarY) / 2f - 15f;
     public static readonly Vector2 MessagePosition = new(-150f, bandY);
-    public static readonly Vector2 BonusButtonPosition = new(370f, bandY);
+    public static readonly Vector2 BonusButtonPosition = new(ScreenZones.BoardSize / 2f - 150f, bandY);
     public static readonly Vector2 BonusButtonSize = new(300f, 110f);
 
     public static void Build(GameSceneContext ctx)
@@ -32,7 +32,7 @@ public static class ChainSoundLayout
         ctx.Objects["PaypalBonusButton"] = audio.paypalVidBtn.SceneObject;
         ctx.Link(() =>
         {
-            var target = ctx.Optional("PaypalIcon") ?? ctx.Optional("PaypalBox") ?? ctx.Optional("PaypalText");
+            var target = ctx.Optional("CashIcon") ?? ctx.Optional("PaypalBox");
             audio.paypalSpawnner = Bursts.Create(canvas, "PaypalBurst", BonusButtonPosition, target, cash: true);
         });
     }
