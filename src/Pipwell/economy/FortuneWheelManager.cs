@@ -39,11 +39,9 @@ public sealed class FortuneWheelManager : Component
     /// <summary>The angle of each sector's stop, in degrees; the wheel rests at minus this angle (modulo a turn).</summary>
     public static IReadOnlyList<float> StopAngleTable => StopAngles;
 
-    /// <summary>The wheel is turning; the spin button ignores presses meanwhile.</summary>
-    public bool IsTurning => _isStarted;
-
     private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
 
+    // Ignored while the wheel turns or a free-spin video runs.
     public void TurnWheel()
     {
         if (_isStarted || videoPending) return;

@@ -34,8 +34,8 @@ public sealed class StoreController : Component
 
     private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
 
-    /// <summary>A purchase is under way (a video or the lottery); the buy button ignores presses meanwhile.</summary>
-    public bool IsBuying => videoPending || lottery is { IsRunning: true };
+    // A purchase is under way (a video or the lottery); the buy button ignores presses meanwhile.
+    private bool IsBuying => videoPending || lottery is { IsRunning: true };
 
     public void selectSkin(int j)
     {

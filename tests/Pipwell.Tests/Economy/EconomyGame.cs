@@ -41,9 +41,9 @@ public sealed class EconomyGame : IDisposable
             seed?.Invoke(store);
         }, () =>
         {
-            Services.Ads = ads;
-            Services.Reachability = new LocalReachability(network);
-            Services.Analytics = analytics;
+            Pipwell.Platform.Services.Ads = ads;
+            Pipwell.Platform.Services.Reachability = new LocalReachability(network);
+            Pipwell.Platform.Services.Analytics = analytics;
         }, randomSeed);
         game.Frames(1);
         return new EconomyGame(game, ads, analytics);

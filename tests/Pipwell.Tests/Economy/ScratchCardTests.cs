@@ -92,6 +92,27 @@ public class ScratchCardTests
         game.Release();
     }
 
+    [Theory]
+    [InlineData(180f, 0)]
+    [InlineData(-180f, -1)]
+    public void A_stroke_scratches_off_only_the_band_under_the_pointer(float y, int scratchedRow)
+    {
+        using var game = StartOn(EconomyGame.Day, stored: null);
+        game.Seconds(0.5f);
+        var surface = game.Component<ScratchSurface>("ScratchSurface");
+        var centre = CentreOf(surface);
+
+        game.PressAt(centre + new Vector2(-340f, y));
+        game.MoveTo(centre + new Vector2(340f, y));
+        game.Release();
+
+        int row = scratchedRow < 0 ? surface.Rows + scratchedRow : scratchedRow;
+        int otherEnd = surface.Rows - 1 - row;
+        Assert.All(Enumerable.Range(1, surface.Columns - 2), column => Assert.True(surface.IsErased(column, row)));
+        Assert.All(Enumerable.Range(0, surface.Columns), column => Assert.False(surface.IsErased(column, otherEnd)));
+        Assert.InRange(surface.ErasedFraction, 0.1f, 0.4f);
+    }
+
     private static Vector2 CentreOf(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
 
     // From the card's top-left corner along rows 60 units apart, 30 units a frame.

@@ -1,5 +1,6 @@
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Pipwell.Scenes.Economy;
 
 namespace Pipwell.Tests.Economy;
 
@@ -67,6 +68,7 @@ public class StoreTests
         Assert.Equal(winner, game.Data.selectedSkin);
         Assert.Equal(winner, Marked(game));
         Assert.True(game.Component<UIButton>("Skin" + winner).Interactable);
+        Assert.Same(Skins.All[winner], game.Component<UIImage>("Background").Sprite);
     }
 
     [Fact]
@@ -136,6 +138,21 @@ public class StoreTests
         Assert.Equal(0, game.Ads.RewardedShows);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_stored_skin_is_on_the_background_from_the_start(int selected)
+    {
+        using var game = EconomyGame.Start(seed: store =>
+        {
+            store.SetString("UnlockedSkins", "1|3");
+            store.SetInt("SelectedSkin", selected);
+        });
+
+        Assert.False(game.IsShown("StoreScreen"));
+        Assert.Same(Skins.All[selected], game.Component<UIImage>("Background").Sprite);
+    }
+
     [Fact]
     public void Pressing_an_owned_skin_selects_it()
     {
@@ -147,6 +164,7 @@ public class StoreTests
 
         Assert.Equal(2, Marked(game));
         Assert.Equal(2, game.Store.GetInt("SelectedSkin", -1));
+        Assert.Same(Skins.All[2], game.Component<UIImage>("Background").Sprite);
     }
 
     [Fact]

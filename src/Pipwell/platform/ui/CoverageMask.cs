@@ -15,7 +15,6 @@ internal sealed class CoverageMask
 
     public int Columns { get; private set; }
     public int Rows { get; private set; }
-    public int Version { get; private set; }
 
     public float ErasedFraction => erased.Length == 0 ? 0f : erasedCount / (float)erased.Length;
 
@@ -28,7 +27,6 @@ internal sealed class CoverageMask
         cell = new Vector2(rectSize.X / Columns, rectSize.Y / Rows);
         erased = new bool[Columns * Rows];
         erasedCount = 0;
-        Version++;
     }
 
     public bool IsErased(int column, int row) => erased[row * Columns + column];
@@ -37,7 +35,6 @@ internal sealed class CoverageMask
     {
         Array.Fill(erased, true);
         erasedCount = erased.Length;
-        Version++;
     }
 
     /// <summary>Stamps the brush along a segment, close enough that a quick drag leaves no gaps.</summary>
@@ -45,9 +42,7 @@ internal sealed class CoverageMask
     {
         float length = Vector2.Distance(from, to);
         int steps = Math.Max(1, (int)MathF.Ceiling(length / MathF.Max(1f, radius * 0.5f)));
-        int before = erasedCount;
         for (int i = 0; i <= steps; i++) Stamp(Vector2.Lerp(from, to, i / (float)steps), radius);
-        if (erasedCount != before) Version++;
     }
 
     private void Stamp(Vector2 centre, float radius)

@@ -32,9 +32,6 @@ public sealed class ScratchSurface : Component
     /// <summary>The held pointer is on the surface this frame.</summary>
     public bool IsTouched { get; private set; }
 
-    /// <summary>Grows whenever cells are erased, so a host can keep its drawing of the cover until it changes.</summary>
-    public int Version => mask.Version;
-
     /// <summary>Whether the cell at a column (from the left) and a row (from the top) is scratched off.</summary>
     public bool IsErased(int column, int row) => mask.IsErased(column, row);
 

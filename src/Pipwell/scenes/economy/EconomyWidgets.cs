@@ -61,8 +61,8 @@ internal static class EconomyWidgets
     public static UIText Title(SceneObject card, string name, float y, string text) =>
         UiKit.Text(card, name, new Vector2(0f, y), new Vector2(820f, 110f), text, Theme.TitleSize, Theme.CardText);
 
-    public static UIText Caption(SceneObject card, string name, Vector2 position, string text, float width = 760f) =>
-        UiKit.Text(card, name, position, new Vector2(width, 60f), text, Theme.SmallSize, Color.FromHex("#7d7598"));
+    public static UIText Caption(SceneObject card, string name, Vector2 position, string text) =>
+        UiKit.Text(card, name, position, new Vector2(760f, 60f), text, Theme.SmallSize, Color.FromHex("#7d7598"));
 
     /// <summary>Pops in when shown, shrinks away on "End".</summary>
     public static void Pops(SceneObject obj) => obj.AddComponent<Animator>()
