@@ -35,6 +35,7 @@ internal sealed class CanvasPainter
         if (obj.GetComponent<UIRect>() is { } rect)
         {
             if (obj.GetComponent<UIImage>() is { Enabled: true } image) DrawImage(image, rect, alpha);
+            if (obj.GetComponent<ScratchSurface>() is { Enabled: true } cover) ScratchSurfaceDrawer.Draw(cover, Place(rect), alpha, shapes);
             if (obj.GetComponent<UIText>() is { Enabled: true } label) DrawText(label, rect, alpha);
         }
         var children = obj.Children;

@@ -32,7 +32,7 @@ public sealed class MoveNote : Component
         Transform.Position = distance <= step ? goal : position + toGoal / distance * step;
         if (Vector3.Distance(Transform.Position, goal) < ArrivalDistance)
         {
-            Haptics.Play(HapticKind.Light);
+            Haptics.Play(HapticKind.Pulse);
             spawner?.playCollect();
             Scene.Destroy(SceneObject);
         }

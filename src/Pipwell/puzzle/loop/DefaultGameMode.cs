@@ -12,21 +12,31 @@ namespace Vantor.Pipwell;
 public sealed class DefaultGameMode : GameMode
 {
     public GameBoard? gameBoard;
+    public SelectionLineRenderer? lineRenderer;
 
+    private ISelection? selection;
+    private IGameOverCheck? gameOverCheck;
     private ISpawner? gameBoardSpawner;
     private readonly OperationQueue operations = new();
 
     protected override void Awake()
     {
         var board = gameBoard ?? throw new InvalidOperationException("The game mode has no board.");
+        var line = lineRenderer ?? throw new InvalidOperationException("The game mode has no chain line.");
         // Construction order: the chain selection (over the line renderer), the spawner, the game-over check,
         // the hand-over of the board to the saver, then the turn's steps.
+        selection = new LineSelection(line);
         gameBoardSpawner = new DefaultGameBoardSpawner(board);
+        gameOverCheck = new DefaultGameOverCheck(board);
         var saver = Scene.Find<DataSavingController>() ?? throw new InvalidOperationException("The scene has no board saver.");
         saver.grid = board;
 
         // The turn's steps, in turn order: input, merge, gravity, refill.
         operations.Clear();
+        operations.Add(new ProcessInput(board, selection));
+        operations.Add(new MergeSelection(board, selection));
+        operations.Add(new ProcessVerticalMovement(board));
+        operations.Add(new FillEmptyCells(board));
     }
 
     public override IEnumerator StartGame()
@@ -56,8 +66,8 @@ public sealed class DefaultGameMode : GameMode
         yield return null;
     }
 
-    // Until the board has a game-over check, a game never ends by itself.
-    private bool IsGameOver() => false;
+    private bool IsGameOver() =>
+        (gameOverCheck ?? throw new InvalidOperationException("The game mode has not woken yet.")).IsGameOver();
 
     private ISpawner Spawner => gameBoardSpawner ?? throw new InvalidOperationException("The game mode has not woken yet.");
 }

@@ -38,6 +38,7 @@ public static class BoardLayout
         var modeObject = scene.CreateObject("Game Mode");
         var mode = modeObject.AddComponent<DefaultGameMode>();
         mode.gameBoard = board;
+        mode.lineRenderer = ChainLineLayout.Build(ctx.Objects["Line"]);
         ctx.Objects["Game Mode"] = modeObject;
 
         scene.CreateObject("Game Manager").AddComponent<GameManager>().gameMode = mode;

@@ -16,6 +16,9 @@ public static class DiceTemplate
     /// </summary>
     public const float ColliderRadius = 0.6f;
 
+    /// <summary>World units per second of a falling die: about six cells a second, so a turn never drags.</summary>
+    public const float FallSpeed = 12f;
+
     /// <summary>A die covers this share of its cell at rest.</summary>
     public const float CellShare = 0.8f;
 
@@ -61,6 +64,7 @@ public static class DiceTemplate
         look.overlay = overlay;
         look.valueTxt = value;
         var motion = root.AddComponent<DiceMoveToBehaviour>();
+        motion.velocity = FallSpeed;
         root.AddComponent<Animator>()
             .OnTrigger("Add",
                 new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: new[] { 0 }),

@@ -5,5 +5,10 @@ public static class EconomyLayout
 {
     public static void Build(GameSceneContext ctx)
     {
+        EndScreenLayout.Build(ctx);
+        RewardPopupLayout.Build(ctx);
+        SpinScreenLayout.Build(ctx);
+        StoreScreenLayout.Build(ctx);
+        ScratchCardLayout.Build(ctx);
     }
 }

@@ -1,0 +1,262 @@
+using System.Collections;
+using Pipwell.Platform;
+
+/// <summary>
+/// The end-of-level reward screen. It pays the level's coins and, in cash mode, its cash, freely or after a rewarded
+/// video depending on the mode, the adverts, the network and the free collections made before; in cash mode it also
+/// advances the two progress bars and opens the reward popup on every third showing.
+/// </summary>
+public sealed class EndController : Component
+{
+    private const string EndTrigger = "End";
+    private const float ProgressStep = 0.0833f;
+    private const float FullBar = 0.9999f;
+    private const float BarAfterWrap = 0.0659f;
+    private const float RewardFillStep = 0.2f;
+    private const int FreeCollections = 3;
+
+    public UIImage[] IconBox = [];
+    public UIText[] costBox = [];
+    public SceneObject[] noteSpawnner = [];
+    public UIButton[] btns = [];
+    private GlobalDataHandler? gdHandler;
+    public UIImage[] payaplFill = [];
+    public SceneObject? rewardScreen;
+    private bool isCoin = true;
+
+    // A press has chosen what happens; further presses wait until the screen offers a new choice,
+    // so a quick second tap can never pay twice.
+    private bool choiceTaken;
+
+    private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
+    private SceneObject ProgressPanel => payaplFill[0].SceneObject.Parent ?? payaplFill[0].SceneObject;
+
+    private static bool AdvertOrNetwork =>
+        Services.Ads.IsRewardedVideoAvailable() || Services.Ads.IsInterstitialReady() || Services.IsNetworkReachable;
+
+    public void contVid()
+    {
+        if (!TakeChoice()) return;
+        if (Services.Ads.IsRewardedVideoAvailable())
+        {
+            StartTask(showRewarded());
+            return;
+        }
+        if (Services.Ads.IsInterstitialReady()) Services.Ads.ShowInterstitial();
+        StartTask(EndAction(false, true));
+    }
+
+    public void cont()
+    {
+        if (!TakeChoice()) return;
+        StartTask(EndAction(false, !CollectCloses()));
+    }
+
+    public void loose()
+    {
+        if (!TakeChoice()) return;
+        StartTask(EndAction(false, false));
+        InterstitialPacing.Request();
+    }
+
+    protected override void Awake() => Lookup.Keep(ref gdHandler);
+
+    protected override void Start() => Services.Analytics?.Initialize();
+
+    protected override void OnEnable()
+    {
+        var data = Data;
+        isCoin = true;
+        choiceTaken = false;
+        costBox[0].Text = RewardText.CoinLine(data.cashReward);
+        costBox[1].Text = RewardText.CashLine(data.paypalReward);
+        if (GlobalDataHandler.isPayPalActive) ShowCashMode(data);
+        else ShowCoinMode();
+    }
+
+    protected override void Update()
+    {
+        if (!GlobalDataHandler.isPayPalActive) return;
+        var bar = payaplFill[0];
+        bar.FillAmount = Lerp(bar.FillAmount, Data.paypalProgress, Time.DeltaTime);
+    }
+
+    private void ShowCashMode(GlobalDataHandler data)
+    {
+        var cashBar = payaplFill[0];
+        var rewardBar = payaplFill[1];
+        ProgressPanel.SetActive(true);
+        cashBar.FillAmount = data.paypalProgress;
+        rewardBar.FillAmount = data.rewardFill;
+        data.paypalProgress += ProgressStep;
+        data.rewardCount += 1;
+        if (data.rewardCount % 3 == 0)
+        {
+            data.rewardFill += RewardFillStep;
+            rewardBar.FillAmount = data.rewardFill;
+            rewardScreen?.SetActive(true);
+        }
+        if (data.paypalProgress >= FullBar)
+        {
+            // A full bar starts over; nothing is paid for it.
+            cashBar.FillAmount = 0f;
+            data.rewardFill = RewardFillStep;
+            rewardBar.FillAmount = RewardFillStep;
+            data.paypalProgress = BarAfterWrap;
+        }
+        data.addCoins(data.cashReward);
+        data.redeemCashReward();
+        ProgressPanel.SetActive(true);
+        ShowCashLine();
+        Haptics.Play(HapticKind.Success);
+        isCoin = false;
+        ResetButtonTriggers();
+        if (data.startNoVid < FreeCollections || !AdvertOrNetwork) OfferCollect(data);
+        else OfferVideo();
+        Haptics.Play(HapticKind.Success);
+    }
+
+    private void ShowCoinMode()
+    {
+        IconBox[0].SceneObject.SetActive(true);
+        CoinLine.SetActive(true);
+        if (AdvertOrNetwork) OfferVideo();
+        else RevealCollect();
+        Haptics.Play(HapticKind.Success);
+    }
+
+    private IEnumerator showRewarded()
+    {
+        var request = new RewardedVideoRequest();
+        yield return request.Run();
+        switch (request.Outcome)
+        {
+            case RewardedOutcome.NotShown:
+                choiceTaken = false;
+                yield break;
+            case RewardedOutcome.Earned:
+                StartTask(EndAction(true, true));
+                yield break;
+        }
+        Fire(SceneObject);
+        yield return new WaitForSeconds(1.5f);
+        CloseScreen();
+    }
+
+    // isVid tells whether a video preceded; the steps are the same either way.
+    private IEnumerator EndAction(bool isVid, bool isRedeem)
+    {
+        foreach (var button in btns) Fire(button.SceneObject);
+        if (!isRedeem)
+        {
+            Fire(SceneObject);
+            yield return new WaitForSeconds(1.5f);
+            CloseScreen();
+            yield break;
+        }
+        var data = Data;
+        if (isCoin)
+        {
+            noteSpawnner[0].SetActive(true);
+            yield return new WaitForSeconds(1f);
+            data.addCoins(data.cashReward);
+            data.redeemCashReward();
+            if (GlobalDataHandler.isPayPalActive)
+            {
+                yield return SwitchToCashStage(data);
+                yield break;
+            }
+            yield return new WaitForSeconds(0.2f);
+            Fire(SceneObject);
+            yield return new WaitForSeconds(1f);
+            CloseScreen();
+            yield break;
+        }
+        noteSpawnner[1].SetActive(true);
+        data.addPaypal(data.paypalReward);
+        data.redeemPaypalReward();
+        yield return new WaitForSeconds(1f);
+        Fire(SceneObject);
+        yield return new WaitForSeconds(1f);
+        CloseScreen();
+    }
+
+    // Cash mode came on while the screen stood at its coin stage: the screen stays open and offers the cash.
+    private IEnumerator SwitchToCashStage(GlobalDataHandler data)
+    {
+        Fire(IconBox[0].SceneObject);
+        Fire(CoinLine);
+        yield return new WaitForSeconds(0.3f);
+        ShowCashLine();
+        Haptics.Play(HapticKind.Pulse);
+        isCoin = false;
+        ResetButtonTriggers();
+        // The coin stage's buttons have played out; only the new offer stays.
+        foreach (var button in btns) button.SceneObject.SetActive(false);
+        if (AdvertOrNetwork && data.startNoVid >= FreeCollections) OfferVideo();
+        else OfferCollect(data);
+        choiceTaken = false;
+    }
+
+    private bool TakeChoice()
+    {
+        if (choiceTaken) return false;
+        choiceTaken = true;
+        return true;
+    }
+
+    private bool CollectCloses() => GlobalDataHandler.isPayPalActive && Data.startNoVid >= FreeCollections + 1;
+
+    private void OfferVideo()
+    {
+        Reveal(btns[0]);
+        Reveal(btns[2]);
+    }
+
+    private void OfferCollect(GlobalDataHandler data)
+    {
+        data.startNoVid += 1;
+        RevealCollect();
+    }
+
+    // The label says what a press will do: past the free collections in cash mode it only closes.
+    private void RevealCollect()
+    {
+        var label = btns[1].SceneObject.GetComponentInChildren<UIText>();
+        if (label is not null) label.Text = CollectCloses() ? "Continue" : "Collect";
+        Reveal(btns[1]);
+    }
+
+    private void ShowCashLine()
+    {
+        IconBox[1].SceneObject.SetActive(true);
+        CashLine.SetActive(true);
+    }
+
+    private SceneObject CoinLine => costBox[0].SceneObject.Parent ?? costBox[0].SceneObject;
+    private SceneObject CashLine => costBox[1].SceneObject.Parent ?? costBox[1].SceneObject;
+
+    private void CloseScreen()
+    {
+        IconBox[1].SceneObject.SetActive(false);
+        CashLine.SetActive(false);
+        foreach (var button in btns) button.SceneObject.SetActive(false);
+        SceneObject.SetActive(false);
+    }
+
+    private void ResetButtonTriggers()
+    {
+        foreach (var button in btns) button.GetComponent<Animator>()?.ResetTrigger(EndTrigger);
+    }
+
+    // Hidden and shown again, so that its entrance plays even when it was already showing.
+    private static void Reveal(UIButton button)
+    {
+        button.SceneObject.SetActive(false);
+        button.SceneObject.SetActive(true);
+    }
+
+    private static void Fire(SceneObject obj) => obj.GetComponent<Animator>()?.SetTrigger(EndTrigger);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+}

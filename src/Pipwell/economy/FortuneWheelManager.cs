@@ -1,0 +1,205 @@
+using System.Collections;
+using Pipwell.Platform;
+
+/// <summary>
+/// The fortune wheel: a spin costs <c>spinCost</c> coins (or a rewarded video), turns the eight-sector wheel for 4 s
+/// with a smootherstep ease, ticks about every 45°, and pays the sector it stops on.
+/// </summary>
+public sealed class FortuneWheelManager : Component
+{
+    private const float SpinSeconds = 4f;
+    private const float FullTurns = 2880f;
+    private const float TickStep = 45f;
+    private const float NoticeSeconds = 1.5f;
+    private static readonly float[] StopAngles = [90f, 180f, 270f, 360f, 45f, 135f, 225f, 315f];
+    private static readonly float[] CoinFactors = [1.5f, 2f, 1.8f, 4f, 0.4f, 0.5f, 0.7f, 1.3f];
+
+    private bool _isStarted;
+    private float[] _sectorsAngles = new float[8];
+    private float _finalAngle;
+    private float _startAngle;
+    private float _currentLerpRotationTime;
+    public UIButton? TurnButton;
+    public SceneObject? Circle;
+    public SceneObject[] noteSpawnner = [];
+    private AudioSource? audSrc;
+    public AudioClip[] audio = [];
+    public SceneObject[] buttonTypes = [];
+    private GlobalDataHandler? gdHandler;
+    public SceneObject[] sectors = [];
+    public float[] rewards = new float[8];
+    public Sprite[] btnImgs = [];
+    public SceneObject? notEnoughCash;
+    private bool noCashActive;
+    private float noCashTimer;
+    private float tickAngle = -TickStep;
+
+    private bool videoPending;
+
+    /// <summary>The angle of each sector's stop, in degrees; the wheel rests at minus this angle (modulo a turn).</summary>
+    public static IReadOnlyList<float> StopAngleTable => StopAngles;
+
+    private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
+
+    // Ignored while the wheel turns or a free-spin video runs.
+    public void TurnWheel()
+    {
+        if (_isStarted || videoPending) return;
+        var data = Data;
+        if (data.coins < data.spinCost)
+        {
+            if (Services.Ads.IsRewardedVideoAvailable())
+            {
+                StartTask(showRewarded());
+                return;
+            }
+            noCashTimer = 0f;
+            noCashActive = true;
+            notEnoughCash?.SetActive(true);
+            return;
+        }
+        postTurnWheel();
+        data.addCoins(-data.spinCost);
+        data.redeemSpinCost();
+    }
+
+    protected override void Awake()
+    {
+        audSrc = GetComponent<AudioSource>();
+        Lookup.Keep(ref gdHandler);
+    }
+
+    protected override void OnEnable()
+    {
+        videoPending = false;
+        setSector();
+        checkPreSpin();
+    }
+
+    // Hiding the screen mid-spin must not swallow a paid spin: it ends at once and pays.
+    protected override void OnDisable()
+    {
+        if (_isStarted) Turn(float.PositiveInfinity);
+    }
+
+    protected override void Update()
+    {
+        if (noCashActive)
+        {
+            if (noCashTimer < NoticeSeconds) noCashTimer += Time.DeltaTime;
+            else
+            {
+                noCashTimer = 0f;
+                noCashActive = false;
+                notEnoughCash?.SetActive(false);
+            }
+        }
+        if (_isStarted) Turn(Time.DeltaTime);
+    }
+
+    private void Turn(float deltaTime)
+    {
+        _currentLerpRotationTime += deltaTime;
+        if (_currentLerpRotationTime > SpinSeconds)
+        {
+            _currentLerpRotationTime = SpinSeconds;
+            _isStarted = false;
+            _startAngle = _finalAngle % 360f;
+            GiveAwardByAngle();
+        }
+        float t = _currentLerpRotationTime / SpinSeconds;
+        float s = t * t * t * (t * (6f * t - 15f) + 10f);
+        float angle = _startAngle + (_finalAngle - _startAngle) * Math.Clamp(s, 0f, 1f);
+        if (Circle is not null) Circle.Transform.LocalRotation = angle;
+        if (angle < tickAngle)
+        {
+            Haptics.Play(HapticKind.Medium);
+            audSrc?.PlayOneShot(audio.ElementAtOrDefault(0));
+            tickAngle = angle - TickStep;
+        }
+    }
+
+    private void setSector()
+    {
+        var data = Data;
+        bool cash = GlobalDataHandler.isPayPalActive;
+        for (int i = 0; i < sectors.Length; i++)
+        {
+            bool paysCash = cash && i < 4;
+            rewards[i] = paysCash ? data.paypalReward : (int)(float)(data.spinCost * CoinFactors[i]);
+            var sector = sectors[i];
+            sector.GetChild(0).SetActive(!paysCash);
+            sector.GetChild(1).SetActive(paysCash);
+            var label = sector.GetChild(2).GetComponent<UIText>();
+            if (label is not null) label.Text = paysCash ? RewardText.Dollars(rewards[i]) : AbbrevationUtility.AbbreviateNumber(rewards[i]);
+        }
+    }
+
+    private void checkPreSpin()
+    {
+        var data = Data;
+        PriceButton.SetPrice(buttonTypes[0], data.spinCost);
+        bool affordable = data.coins >= data.spinCost;
+        bool video = !affordable && Services.Ads.IsRewardedVideoAvailable();
+        if (TurnButton is not null) PriceButton.SetImage(TurnButton, btnImgs, affordable || video);
+        PriceButton.ShowLabel(buttonTypes, price: !video);
+    }
+
+    private IEnumerator showRewarded()
+    {
+        videoPending = true;
+        var request = new RewardedVideoRequest();
+        yield return request.Run();
+        videoPending = false;
+        if (request.Outcome == RewardedOutcome.Earned) postTurnWheel();
+    }
+
+    private void postTurnWheel()
+    {
+        // A paid spin has raised the price by then, so the amounts (and this spin's award) follow the new price.
+        Invoke(nameof(setSector), 0.5f);
+        tickAngle = -TickStep;
+        if (TurnButton is not null) PriceButton.SetImage(TurnButton, btnImgs, active: false);
+        _currentLerpRotationTime = 0f;
+        _sectorsAngles = (float[])StopAngles.Clone();
+        int sector = GameRandom.Range(0, 6) == 2 ? GameRandom.Range(0, 4) : GameRandom.Range(4, 8);
+        _finalAngle = -(_sectorsAngles[sector] + FullTurns);
+        _isStarted = true;
+    }
+
+    private void GiveAwardByAngle()
+    {
+        bool cash = GlobalDataHandler.isPayPalActive;
+        switch ((int)_startAngle)
+        {
+            case 0: RewardCoins(rewards[3], cash); break;
+            case -90: RewardCoins(rewards[0], cash); break;
+            case -180: RewardCoins(rewards[1], cash); break;
+            case -270: RewardCoins(rewards[2], cash); break;
+            case -45: RewardCoins(rewards[4], false); break;
+            case -135: RewardCoins(rewards[5], false); break;
+            case -225: RewardCoins(rewards[6], false); break;
+            case -315: RewardCoins(rewards[7], false); break;
+            default: RewardCoins(10f, false); break;
+        }
+    }
+
+    private void RewardCoins(float awardCoins, bool payapl)
+    {
+        var data = Data;
+        Haptics.Play(HapticKind.Success);
+        if (payapl)
+        {
+            noteSpawnner[1].SetActive(true);
+            data.addPaypal(awardCoins);
+            data.redeemPaypalReward();
+        }
+        else
+        {
+            noteSpawnner[0].SetActive(true);
+            data.addCoins((int)awardCoins);
+        }
+        audSrc?.PlayOneShot(audio.ElementAtOrDefault(1));
+        checkPreSpin();
+    }
+}

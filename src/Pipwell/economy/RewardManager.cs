@@ -1,0 +1,78 @@
+using System.Collections;
+using Pipwell.Platform;
+
+/// <summary>
+/// The reward popup: the current cash reward for a rewarded video. An earned video opens the gift box, credits the
+/// cash and sends a burst of notes; declining may show an interstitial. Either way the popup closes itself.
+/// </summary>
+public sealed class RewardManager : Component
+{
+    private const string EndTrigger = "End";
+
+    public UIText? rewardTxt;
+    private GlobalDataHandler? gdHandler;
+    public SceneObject? box;
+    public SceneObject? paypalSpawnner;
+    public UIText? endRewardTxt;
+
+    // One choice per showing: a second tap while the video runs or the popup closes changes nothing.
+    private bool choiceTaken;
+
+    private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
+    private Animator? BoxAnimation => box?.GetComponent<Animator>();
+
+    public void videoBonus()
+    {
+        if (choiceTaken) return;
+        choiceTaken = true;
+        StartTask(showRewarded());
+    }
+
+    public void loose()
+    {
+        if (choiceTaken) return;
+        choiceTaken = true;
+        InterstitialPacing.Request();
+        Close();
+    }
+
+    protected override void OnEnable()
+    {
+        gdHandler = SceneManager.Current.Find<GlobalDataHandler>();
+        choiceTaken = false;
+        if (BoxAnimation is { } boxAnimation) boxAnimation.Enabled = false;
+        if (rewardTxt is not null) rewardTxt.Text = RewardText.Dollars(Data.paypalReward);
+    }
+
+    private IEnumerator showRewarded()
+    {
+        var request = new RewardedVideoRequest();
+        yield return request.Run();
+        if (request.Outcome == RewardedOutcome.NotShown)
+        {
+            choiceTaken = false;
+            yield break;
+        }
+        if (request.Outcome == RewardedOutcome.Earned)
+        {
+            if (BoxAnimation is { } boxAnimation) boxAnimation.Enabled = true;
+            Invoke(nameof(spawnCoin), 0.5f);
+            Data.addPaypal(Data.paypalReward);
+            Data.redeemPaypalReward();
+            yield return new WaitForSeconds(2f);
+        }
+        Close();
+    }
+
+    // The end screen's cash line then shows the reward that remains after this popup.
+    private void Close()
+    {
+        if (endRewardTxt is not null) endRewardTxt.Text = RewardText.CashLine(Data.paypalReward);
+        GetComponent<Animator>()?.SetTrigger(EndTrigger);
+        Invoke(nameof(shotOff), 0.5f);
+    }
+
+    private void spawnCoin() => paypalSpawnner?.SetActive(true);
+
+    private void shotOff() => SceneObject.SetActive(false);
+}

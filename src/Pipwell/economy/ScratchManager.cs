@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Globalization;
+using Pipwell.Platform;
+
+/// <summary>
+/// The daily scratch card: at the first scene start of a day the card shows; scratching off more than 60 % reveals it
+/// and pays the current coin reward, or in cash mode the current cash reward. Closing it forfeits the day's prize.
+/// </summary>
+public sealed class ScratchManager : Component
+{
+    public const string DateKey = "DailyReward";
+
+    // Written and read with the invariant culture, so a change of the device's language keeps the date readable.
+    public const string DatePattern = "yyyy-MM-dd";
+
+    private const string EndTrigger = "End";
+    private const float RevealShare = 0.6f;
+    private const float PulseSeconds = 0.02f;
+
+    public SceneObject? container;
+    public ScratchSurface? card;
+    public SceneObject[] currencyHolder = [];
+    public SceneObject[] spawnner = [];
+    private GlobalDataHandler? gdHandler;
+    public AudioClip? prize;
+    private bool isPaypal;
+    private bool isProgressTrack;
+    private float vibTimer;
+
+    private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
+
+    public void closeDailyReward() => StartTask(rewardEnd());
+
+    /// <summary>The stored form of a calendar date.</summary>
+    public static string DateText(DateTime date) => date.ToString(DatePattern, CultureInfo.InvariantCulture);
+
+    protected override void Start()
+    {
+        gdHandler = SceneManager.Current.Find<GlobalDataHandler>();
+        var store = Prefs.Store;
+        var today = GameClock.Today();
+        if (store.HasKey(DateKey) && TryReadDate(store.GetString(DateKey, ""), out var stored)
+            && stored.Year >= today.Year && stored.Month >= today.Month && stored.Day >= today.Day)
+        {
+            store.SetString(DateKey, DateText(today));
+            return;
+        }
+        activateDailyReward();
+    }
+
+    protected override void Update()
+    {
+        if (!isProgressTrack || card is null) return;
+        if (card.IsTouched)
+        {
+            if (vibTimer > PulseSeconds)
+            {
+                Haptics.Play(HapticKind.Pulse);
+                vibTimer = 0f;
+            }
+            else vibTimer += Time.DeltaTime;
+        }
+        if (card.ErasedFraction > RevealShare)
+        {
+            card.FillIn();
+            StartTask(getRewardEnd());
+            isProgressTrack = false;
+        }
+    }
+
+    private void activateDailyReward()
+    {
+        var data = Data;
+        Prefs.Store.SetString(DateKey, DateText(GameClock.Today()));
+        SetPrizeText(currencyHolder[0], RewardText.Coins(data.cashReward));
+        SetPrizeText(currencyHolder[1], RewardText.Dollars(data.paypalReward) + " USD");
+        isPaypal = GlobalDataHandler.isPayPalActive;
+        currencyHolder[0].SetActive(!isPaypal);
+        currencyHolder[1].SetActive(isPaypal);
+        container?.SetActive(true);
+        isProgressTrack = true;
+    }
+
+    private IEnumerator getRewardEnd()
+    {
+        yield return new WaitForSeconds(0.2f);
+        var data = Data;
+        Haptics.Play(HapticKind.Success);
+        GetComponent<AudioSource>()?.PlayOneShot(prize);
+        if (isPaypal)
+        {
+            spawnner[1].SetActive(true);
+            data.addPaypal(data.paypalReward);
+            data.redeemPaypalReward();
+        }
+        else
+        {
+            spawnner[0].SetActive(true);
+            data.addCoins(data.cashReward);
+            data.redeemCashReward();
+        }
+        yield return new WaitForSeconds(1f);
+        yield return rewardEnd();
+    }
+
+    private IEnumerator rewardEnd()
+    {
+        container?.GetComponent<Animator>()?.SetTrigger(EndTrigger);
+        yield return new WaitForSeconds(0.5f);
+        container?.SetActive(false);
+    }
+
+    private static void SetPrizeText(SceneObject holder, string text)
+    {
+        var label = holder.GetChild(0).GetComponent<UIText>();
+        if (label is not null) label.Text = text;
+    }
+
+    private static bool TryReadDate(string text, out DateTime date) =>
+        DateTime.TryParseExact(text, DatePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
+}

@@ -1,0 +1,205 @@
+using System.Collections;
+using Pipwell.Platform;
+
+/// <summary>
+/// The skin store. A purchase (for <c>storeCost</c> coins, or free after a rewarded video) runs a short lottery that
+/// hops a highlight over the skins not yet owned, blinks on the winner, then owns and selects it. Owned skins can be
+/// selected at any time.
+/// </summary>
+public sealed class StoreController : Component
+{
+    private const int Hops = 25;
+    private const int Blinks = 5;
+    private const float BlinkSeconds = 0.15f;
+    private const float NoticeSeconds = 1.5f;
+
+    public UIButton[] btns = [];
+    public UIImage[] highlights = [];
+    public UIImage[] seleted = [];
+    public UIButton? spinButton;
+    private GlobalDataHandler? gdHandler;
+    public SceneObject[] buttonTypes = [];
+    private AudioSource? audSrc;
+    public AudioClip[] audios = [];
+    public UIImage[] bgs = [];
+    public Sprite[] bgImages = [];
+    public Sprite[] btnImgs = [];
+    public SceneObject? notEnoughCash;
+    private bool noCashActive;
+    private float noCashTimer;
+    private int selectedBox;
+
+    private FrameTask? lottery;
+    private bool videoPending;
+
+    private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
+
+    // A purchase is under way (a video or the lottery); the buy button ignores presses meanwhile.
+    private bool IsBuying => videoPending || lottery is { IsRunning: true };
+
+    public void selectSkin(int j)
+    {
+        Data.selectedSkin = j;
+        HideMarkers();
+        seleted[j].SceneObject.SetActive(true);
+        foreach (var bg in bgs) bg.Sprite = bgImages[j];
+    }
+
+    public void checkPreBuy()
+    {
+        var data = Data;
+        var owned = OwnedSkins(data);
+        foreach (int j in owned) btns[j].Interactable = true;
+        foreach (var marker in seleted) marker.SceneObject.SetActive(false);
+        seleted[data.selectedSkin].SceneObject.SetActive(true);
+        if (owned.Count < btns.Length)
+        {
+            PriceButton.SetPrice(buttonTypes[0], data.storeCost);
+            bool affordable = data.coins >= data.storeCost;
+            bool video = !affordable && Services.Ads.IsRewardedVideoAvailable();
+            SetButtonImage(affordable || video);
+            PriceButton.ShowLabel(buttonTypes, price: !video);
+            return;
+        }
+        SetButtonImage(false);
+        PriceButton.ShowLabel(buttonTypes, price: false);
+    }
+
+    // Ignored while a purchase runs or when nothing is left to win, so coins are never taken for nothing.
+    public void buy()
+    {
+        var data = Data;
+        if (IsBuying || OwnedSkins(data).Count >= btns.Length) return;
+        if (data.coins < data.storeCost)
+        {
+            if (Services.Ads.IsRewardedVideoAvailable())
+            {
+                StartTask(showRewarded());
+                return;
+            }
+            noCashTimer = 0f;
+            noCashActive = true;
+            notEnoughCash?.SetActive(true);
+            return;
+        }
+        postBuy();
+        data.addCoins(-data.storeCost);
+        data.redeemStoreCost();
+    }
+
+    protected override void Awake()
+    {
+        audSrc = GetComponent<AudioSource>();
+        Lookup.Keep(ref gdHandler);
+        selectSkin(Data.selectedSkin);
+    }
+
+    protected override void OnEnable()
+    {
+        videoPending = false;
+        checkPreBuy();
+    }
+
+    // Hiding the store mid-lottery must not swallow a paid purchase: the drawn skin is won at once.
+    protected override void OnDisable()
+    {
+        if (lottery is not { IsRunning: true }) return;
+        lottery.Stop();
+        Win();
+    }
+
+    protected override void Update()
+    {
+        if (!noCashActive) return;
+        if (noCashTimer < NoticeSeconds) noCashTimer += Time.DeltaTime;
+        else
+        {
+            noCashTimer = 0f;
+            noCashActive = false;
+            notEnoughCash?.SetActive(false);
+        }
+    }
+
+    private IEnumerator showRewarded()
+    {
+        videoPending = true;
+        var request = new RewardedVideoRequest();
+        yield return request.Run();
+        videoPending = false;
+        if (request.Outcome == RewardedOutcome.Earned) postBuy();
+    }
+
+    private void postBuy()
+    {
+        SetButtonImage(false);
+        lottery = StartTask(selectRandom());
+    }
+
+    private IEnumerator selectRandom()
+    {
+        if (audSrc is not null) audSrc.Volume = 0.1f;
+        var owned = OwnedSkins(Data);
+        int n = highlights.Length;
+        if (owned.Count < n - 1)
+        {
+            for (int hop = 0; hop < Hops; hop++)
+            {
+                highlights[selectedBox].SceneObject.SetActive(false);
+                int previous = selectedBox;
+                do selectedBox = GameRandom.Range(0, n);
+                while (selectedBox == previous || owned.Contains(selectedBox));
+                highlights[selectedBox].SceneObject.SetActive(true);
+                Click();
+                yield return new WaitForSeconds(GameRandom.Range(0.1f, 0.2f));
+            }
+        }
+        else selectedBox = Enumerable.Range(0, n).First(j => !owned.Contains(j));
+        for (int blink = 0; blink < Blinks; blink++)
+        {
+            highlights[selectedBox].SceneObject.SetActive(false);
+            yield return new WaitForSeconds(BlinkSeconds);
+            highlights[selectedBox].SceneObject.SetActive(true);
+            Click();
+            yield return new WaitForSeconds(BlinkSeconds);
+        }
+        Win();
+    }
+
+    private void Win()
+    {
+        var data = Data;
+        if (audSrc is not null) audSrc.Volume = 0.5f;
+        audSrc?.PlayOneShot(audios.ElementAtOrDefault(1));
+        var unlocked = data.unlockedSkins;
+        unlocked.Add(selectedBox);
+        Haptics.Play(HapticKind.Success);
+        data.unlockedSkins = unlocked;
+        data.selectedSkin = selectedBox;
+        HideMarkers();
+        seleted[data.selectedSkin].SceneObject.SetActive(true);
+        btns[selectedBox].Interactable = true;
+        checkPreBuy();
+        selectSkin(data.selectedSkin);
+    }
+
+    private void Click()
+    {
+        Haptics.Play(HapticKind.Light);
+        audSrc?.PlayOneShot(audios.ElementAtOrDefault(0));
+    }
+
+    private void HideMarkers()
+    {
+        foreach (var marker in seleted) marker.SceneObject.SetActive(false);
+        foreach (var highlight in highlights) highlight.SceneObject.SetActive(false);
+    }
+
+    private void SetButtonImage(bool active)
+    {
+        if (spinButton is not null) PriceButton.SetImage(spinButton, btnImgs, active);
+    }
+
+    // The skins owned, each once, among the skins this store sells.
+    private HashSet<int> OwnedSkins(GlobalDataHandler data) =>
+        data.unlockedSkins.Where(j => j >= 0 && j < btns.Length).ToHashSet();
+}

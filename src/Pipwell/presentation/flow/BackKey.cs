@@ -1,0 +1,42 @@
+using Pipwell.Platform;
+
+namespace Vantor.Pipwell;
+
+/// <summary>
+/// Decides once per frame who answers the back key: the topmost shown <see cref="ReturnButton"/>
+/// (highest canvas, then the one drawn last), or the main menu when no popup with one is open.
+/// Deciding once keeps a press from closing a popup and then also quitting, whatever the update order.
+/// </summary>
+internal static class BackKey
+{
+    private static Scene? decidedScene;
+    private static long decidedFrame = -1;
+    private static ReturnButton? owner;
+
+    /// <summary>The return button that answers this frame's back key, or null when the main menu does.</summary>
+    public static ReturnButton? Owner(Scene scene)
+    {
+        if (decidedScene != scene || decidedFrame != Time.FrameCount)
+        {
+            decidedScene = scene;
+            decidedFrame = Time.FrameCount;
+            owner = Topmost(scene);
+        }
+        return owner;
+    }
+
+    private static ReturnButton? Topmost(Scene scene)
+    {
+        ReturnButton? best = null;
+        int bestOrder = int.MinValue;
+        foreach (var candidate in scene.FindAll<ReturnButton>())
+        {
+            if (!candidate.IsActiveAndEnabled) continue;
+            int order = candidate.SceneObject.GetComponentInParent<Canvas>()?.SortOrder ?? 0;
+            if (order < bestOrder) continue;
+            best = candidate;
+            bestOrder = order;
+        }
+        return best;
+    }
+}

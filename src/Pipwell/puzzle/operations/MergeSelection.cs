@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Numerics;
+using Pipwell.Platform;
+using Vantor.Pipwell.Events;
+using Vantor.Pipwell.Notifications;
+
+namespace Vantor.Pipwell.Operations;
+
+/// <summary>
+/// The second step of a turn: a chain of at least two dice flies into its last die, which rises one level
+/// (a chain at the top level clears completely); the others pop and the chain scores.
+/// </summary>
+public sealed class MergeSelection : IOperation
+{
+    private const float FlightSeconds = 0.2f;
+    private const float SettleSeconds = 0.2f;
+
+    private readonly IGameBoard gameBoard;
+    private readonly ISelection selection;
+    private readonly IValidator selectionValidator;
+
+    public MergeSelection(IGameBoard gameBoard, ISelection selection)
+    {
+        this.gameBoard = gameBoard;
+        this.selection = selection;
+        selectionValidator = new SelectionValidator(selection);
+    }
+
+    private static int MaxReachedLevel
+    {
+        get => GameStats.MaxReachedLevel;
+        set => GameStats.MaxReachedLevel = value;
+    }
+
+    public IEnumerator Execute()
+    {
+        if (!selectionValidator.IsValid)
+        {
+            selection.Clear();
+            yield break;
+        }
+        var target = selection.GetLast()!;
+        ClearSelectionLine();
+        GameEvents<SFXEventType>.Trigger(SFXEventType.Merge);
+        MoveSelected(target.Transform.Position);
+        IncreaseScore();
+        yield return new WaitForTileMovement(gameBoard);
+        LevelUp(target);
+        GameEvents<SFXEventType>.Trigger(SFXEventType.Pop);
+        PopSelected();
+        selection.Clear();
+        yield return new WaitForSeconds(SettleSeconds);
+    }
+
+    private void LevelUp(GameTile target)
+    {
+        if (target is not ICanLevelUp die) return;
+        if (!die.HasMaxLevel)
+        {
+            die.LevelUp();
+            MaxReachedLevel = Math.Max(die.CurrentLevel, MaxReachedLevel);
+            // Out of the chain, so it survives the pop.
+            selection.Remove(target);
+        }
+        else
+        {
+            NotificationEvents.Send(new NotificationMessage("Merged Six"));
+            GameEvents<SFXEventType>.Trigger(SFXEventType.MergedSix);
+        }
+    }
+
+    private void ClearSelectionLine()
+    {
+        if (selection is LineSelection lineSelection) lineSelection.ClearLine();
+    }
+
+    private void IncreaseScore() => Score.Add(new ScoreRevenue(selection).GetValue());
+
+    private void MoveSelected(Vector3 position)
+    {
+        for (int i = 0; i < selection.Count - 1; i++)
+            if (selection.Get(i) is ICanMoveTo mover) mover.MoveTo(position, FlightSeconds);
+    }
+
+    private void PopSelected()
+    {
+        for (int i = 0; i < selection.Count; i++) selection.Get(i).Pop();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Pipwell.Platform;
+
+namespace Pipwell.Scenes.Economy;
+
+/// <summary>The end-of-level reward screen: the coin and cash rewards, the two cash bars and the three choices.</summary>
+internal static class EndScreenLayout
+{
+    private static readonly Vector2 IconSize = new(140f, 140f);
+    private static readonly Vector2 LineSize = new(470f, 120f);
+    private static readonly Vector2 BarSize = new(700f, 40f);
+
+    public static EndController Build(GameSceneContext ctx)
+    {
+        var popup = Popup.OnCanvas(ctx, "EndScreen", 20, new Vector2(900f, 1180f));
+        var card = popup.Card;
+        EconomyWidgets.Title(card, "EndTitle", 500f, "LEVEL CLEARED!");
+        EconomyWidgets.Caption(card, "EndCaption", new Vector2(0f, 420f), "Your rewards");
+
+        var coinIcon = Icon(card, "EndCoinIcon", new Vector2(-240f, 290f), Sprites.Coin);
+        var coinAmount = Line(card, "EndCoin", new Vector2(70f, 290f), Color.FromHex("#fff1cc"));
+        var cashIcon = Icon(card, "EndCashIcon", new Vector2(-240f, 130f), Sprites.Cash);
+        var cashAmount = Line(card, "EndCash", new Vector2(70f, 130f), Color.FromHex("#d8f5e5"));
+        cashIcon.SceneObject.SetActive(false);
+        cashAmount.SceneObject.Parent!.SetActive(false);
+
+        var progress = UiKit.Group(card, "EndProgress", new Vector2(0f, -60f), new Vector2(800f, 210f));
+        var cashBar = Bar(progress, "EndCashBar", 50f, "Cash progress", Theme.Cash);
+        var rewardBar = Bar(progress, "EndRewardBar", -50f, "Bonus", Theme.Gold);
+        progress.SetActive(false);
+
+        var controller = popup.Holder.AddComponent<EndController>();
+        var video = EconomyWidgets.ActionButton(card, "EndVideo", new Vector2(0f, -300f), new Vector2(620f, 136f), "Watch video", Theme.Primary, controller.contVid, video: true);
+        var collect = EconomyWidgets.ActionButton(card, "EndCollect", new Vector2(0f, -300f), new Vector2(620f, 136f), "Collect", Theme.Primary, controller.cont);
+        var decline = EconomyWidgets.ActionButton(card, "EndDecline", new Vector2(0f, -450f), new Vector2(420f, 100f), "No thanks", Color.FromHex("#a29cc0"), controller.loose, fontSize: Theme.SmallSize);
+        foreach (var button in new[] { video, collect, decline }) button.SceneObject.SetActive(false);
+
+        controller.IconBox = [coinIcon, cashIcon];
+        controller.costBox = [coinAmount, cashAmount];
+        controller.btns = [video, collect, decline];
+        controller.payaplFill = [cashBar, rewardBar];
+        ctx.Link(() =>
+        {
+            controller.noteSpawnner =
+            [
+                Bursts.Create(card, "EndCoinBurst", new Vector2(-240f, 290f), ctx.Optional("CoinIcon"), cash: false),
+                Bursts.Create(card, "EndCashBurst", new Vector2(-240f, 130f), ctx.Optional("CashIcon"), cash: true),
+            ];
+            controller.rewardScreen = ctx.Optional("RewardPopup");
+        });
+        ctx.Objects["EndScreen"] = popup.Holder;
+        ctx.Objects["EndCashAmount"] = cashAmount.SceneObject;
+        return controller;
+    }
+
+    private static UIImage Icon(SceneObject card, string name, Vector2 position, Sprite sprite)
+    {
+        var icon = UiKit.Image(card, name, position, IconSize, Color.White, sprite);
+        EconomyWidgets.Pops(icon.SceneObject);
+        return icon;
+    }
+
+    // The line is the amount's parent: showing or hiding the line shows or hides the amount.
+    private static UIText Line(SceneObject card, string name, Vector2 position, Color color)
+    {
+        var line = UiKit.Image(card, name + "Line", position, LineSize, color, Sprites.Pill).SceneObject;
+        EconomyWidgets.Pops(line);
+        return UiKit.Text(line, name + "Amount", Vector2.Zero, LineSize - new Vector2(40f, 20f), "", Theme.HeadingSize, Theme.CardText);
+    }
+
+    // The fill is a direct child of the panel, beside its track and caption.
+    private static UIImage Bar(SceneObject panel, string name, float y, string caption, Color color)
+    {
+        UiKit.Text(panel, name + " Caption", new Vector2(0f, y + 40f), new Vector2(BarSize.X, 40f), caption, 30f, Color.FromHex("#7d7598"), TextAlign.Left);
+        UiKit.Image(panel, name + " Track", new Vector2(0f, y), BarSize, Color.White, EconomyArt.Track);
+        var fill = UiKit.Image(panel, name, new Vector2(0f, y), BarSize, color, Sprites.Pill);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Pipwell.Platform;
+
+namespace Pipwell.Scenes.Economy;
+
+/// <summary>The reward popup: a gift box that opens when a video earns the cash reward.</summary>
+internal static class RewardPopupLayout
+{
+    private const float LidY = 70f;
+
+    public static RewardManager Build(GameSceneContext ctx)
+    {
+        var popup = Popup.OnCanvas(ctx, "RewardPopup", 30, new Vector2(820f, 1060f));
+        var card = popup.Card;
+        EconomyWidgets.Title(card, "RewardTitle", 430f, "BONUS REWARD!");
+        EconomyWidgets.Caption(card, "RewardCaption", new Vector2(0f, 350f), "Watch a video to open the gift");
+        var (box, lid) = GiftBox(card, new Vector2(0f, 120f));
+        var amount = UiKit.Text(card, "RewardAmount", new Vector2(0f, -120f), new Vector2(700f, 130f), "", 110f, Theme.Cash);
+
+        var manager = popup.Holder.AddComponent<RewardManager>();
+        EconomyWidgets.ActionButton(card, "RewardVideo", new Vector2(0f, -290f), new Vector2(600f, 136f), "Claim", Theme.Primary, manager.videoBonus, video: true);
+        EconomyWidgets.ActionButton(card, "RewardDecline", new Vector2(0f, -430f), new Vector2(400f, 96f), "No thanks", Color.FromHex("#a29cc0"), manager.loose, fontSize: Theme.SmallSize);
+
+        // Each showing puts the box back in its closed pose before the offer stands.
+        popup.Animation.OnShow(
+            new Tween(TweenProperty.Alpha, 0f, 1f, 0.18f),
+            new Tween(TweenProperty.Scale, 0.7f, 1f, 0.35f, Ease.OutBack, Target: popup.PathTo(popup.Panel)),
+            new Tween(TweenProperty.Scale, 1f, 1f, 0f, Target: popup.PathTo(box)),
+            new Tween(TweenProperty.PositionY, LidY, LidY, 0f, Target: popup.PathTo(lid)),
+            new Tween(TweenProperty.Rotation, 0f, 0f, 0f, Target: popup.PathTo(lid)),
+            new Tween(TweenProperty.Alpha, 1f, 1f, 0f, Target: popup.PathTo(lid)));
+
+        manager.rewardTxt = amount;
+        manager.box = box;
+        ctx.Link(() =>
+        {
+            manager.paypalSpawnner = Bursts.Create(card, "RewardCashBurst", new Vector2(0f, 120f), ctx.Optional("CashIcon"), cash: true);
+            manager.endRewardTxt = ctx.Optional("EndCashAmount")?.GetComponent<UIText>();
+        });
+        ctx.Objects["RewardPopup"] = popup.Holder;
+        return manager;
+    }
+
+    // The box's animation is its opening: a hop, and the lid flying off.
+    private static (SceneObject Box, SceneObject Lid) GiftBox(SceneObject card, Vector2 position)
+    {
+        var box = UiKit.Group(card, "RewardBox", position, new Vector2(320f, 320f));
+        var red = Color.FromHex("#e4566a");
+        UiKit.Image(box, "RewardBox Body", new Vector2(0f, -50f), new Vector2(260f, 200f), red, Sprites.Rounded);
+        UiKit.Image(box, "RewardBox Ribbon", new Vector2(0f, -50f), new Vector2(48f, 200f), Theme.Gold, Sprites.Square);
+        var lid = UiKit.Group(box, "RewardBox Lid", new Vector2(0f, LidY), new Vector2(300f, 140f));
+        UiKit.Image(lid, "RewardBox Bow L", new Vector2(-44f, 50f), new Vector2(90f, 70f), Theme.Gold, Sprites.Circle);
+        UiKit.Image(lid, "RewardBox Bow R", new Vector2(44f, 50f), new Vector2(90f, 70f), Theme.Gold, Sprites.Circle);
+        UiKit.Image(lid, "RewardBox Top", Vector2.Zero, new Vector2(300f, 70f), Color.FromHex("#c9424f"), Sprites.Rounded);
+        UiKit.Image(lid, "RewardBox Band", Vector2.Zero, new Vector2(48f, 70f), Color.FromHex("#f0a91e"), Sprites.Square);
+        int[] lidPath = [lid.SiblingIndex];
+        box.AddComponent<Animator>().OnShow(
+            new Tween(TweenProperty.Scale, 0.85f, 1.1f, 0.45f, Ease.OutBack),
+            new Tween(TweenProperty.PositionY, LidY, LidY + 170f, 0.5f, Ease.OutQuad, Target: lidPath),
+            new Tween(TweenProperty.Rotation, 0f, -28f, 0.5f, Ease.OutQuad, Target: lidPath),
+            new Tween(TweenProperty.Alpha, 1f, 0f, 0.35f, Ease.InQuad, Delay: 0.4f, Target: lidPath));
+        return (box, lid);
+    }
+}

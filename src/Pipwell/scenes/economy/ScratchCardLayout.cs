@@ -1,0 +1,64 @@
+using System.Numerics;
+using Pipwell.Platform;
+
+namespace Pipwell.Scenes.Economy;
+
+/// <summary>
+/// The daily scratch card. Its canvas stays up so its manager can decide at start whether the card is due;
+/// the card itself (the manager's container) starts hidden.
+/// </summary>
+internal static class ScratchCardLayout
+{
+    private static readonly Vector2 AreaCentre = new(0f, -20f);
+    private static readonly Vector2 AreaSize = new(720f, 440f);
+
+    public static ScratchManager Build(GameSceneContext ctx)
+    {
+        var root = UiKit.Canvas(ctx.Scene, "ScratchCard", 40);
+        root.AddComponent<AudioSource>();
+        var container = root.CreateChild("ScratchCard Panel");
+        var popup = Popup.Under(container, "ScratchCard", new Vector2(880f, 980f));
+        var card = popup.Card;
+        EconomyWidgets.Title(card, "ScratchTitle", 380f, "DAILY SCRATCH");
+        EconomyWidgets.Caption(card, "ScratchCaption", new Vector2(0f, 300f), "Scratch off the silver to win!");
+
+        UiKit.Image(card, "ScratchPrizeBack", AreaCentre, AreaSize, Color.FromHex("#fff1cc"), Sprites.Rounded);
+        var coinPrize = Prize(card, "ScratchCoinPrize", Sprites.Coin);
+        var cashPrize = Prize(card, "ScratchCashPrize", Sprites.Cash);
+
+        var surfaceObj = UiKit.Group(card, "ScratchSurface", AreaCentre, AreaSize);
+        var blocker = surfaceObj.AddComponent<UIImage>();
+        blocker.Color = Color.Clear;
+        blocker.BlocksPointer = true;
+        var surface = surfaceObj.AddComponent<ScratchSurface>();
+        surface.CoverColor = Color.FromHex("#b9bccb");
+        EconomyWidgets.Caption(card, "ScratchHint", new Vector2(0f, -310f), "Scratch more than half to win");
+        var close = EconomyWidgets.CloseButton(card, "ScratchClose", new Vector2(390f, 440f));
+        container.SetActive(false);
+
+        // Added after the surface, so it reads the surface's scratching of the same frame.
+        var manager = root.AddComponent<ScratchManager>();
+        close.AddListener(manager.closeDailyReward);
+        manager.container = container;
+        manager.card = surface;
+        manager.currencyHolder = [coinPrize, cashPrize];
+        manager.prize = SoundBank.Win;
+        ctx.Link(() => manager.spawnner =
+        [
+            Bursts.Create(card, "ScratchCoinBurst", AreaCentre, ctx.Optional("CoinIcon"), cash: false),
+            Bursts.Create(card, "ScratchCashBurst", AreaCentre, ctx.Optional("CashIcon"), cash: true),
+        ]);
+        ctx.Objects["ScratchCard"] = root;
+        return manager;
+    }
+
+    // The first child carries the prize text.
+    private static SceneObject Prize(SceneObject card, string name, Sprite icon)
+    {
+        var holder = UiKit.Group(card, name, AreaCentre, AreaSize);
+        UiKit.Text(holder, name + " Amount", new Vector2(70f, 0f), new Vector2(480f, 130f), "", 96f, Theme.CardText);
+        UiKit.Image(holder, name + " Icon", new Vector2(-230f, 0f), new Vector2(150f, 150f), Color.White, icon);
+        holder.SetActive(false);
+        return holder;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Pipwell.Tests.Soak;
+
+public sealed class SoakFailure(string message) : Exception(message);
