@@ -20,9 +20,15 @@ internal sealed class CanvasPainter
         this.text = text;
     }
 
-    public void Draw(IReadOnlyList<DrawList.Entry> canvases)
+    /// <summary>Draws the canvases of one layer: those behind the world (negative sort orders) or those in front.</summary>
+    public void Draw(IReadOnlyList<DrawList.Entry> canvases, bool behindWorld)
     {
-        for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i].Component.SceneObject.GetComponent<Canvas>();
+            bool behind = canvas is not null && canvas.SortOrder < 0;
+            if (behind == behindWorld) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);
+        }
     }
 
     private void DrawNode(SceneObject obj, float alpha, bool isCanvasRoot)

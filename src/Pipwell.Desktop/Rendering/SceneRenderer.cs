@@ -6,8 +6,8 @@ using Color = Pipwell.Platform.Color;
 namespace Pipwell.Desktop.Rendering;
 
 /// <summary>
-/// Draws the current scene into the window: letterbox bars, the camera's background, the world,
-/// then the canvases, all clipped to the 1080 × 1920 design fitted into the window.
+/// Draws the current scene into the window: letterbox bars, the camera's background, the canvases behind
+/// the world, the world, then the other canvases, all clipped to the 1080 × 1920 design fitted into the window.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -43,8 +43,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)MathF.Floor(origin.X), (int)MathF.Floor(origin.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
         list.Collect(SceneManager.Current);
+        // Canvases with a negative sort order (the skin's background) lie behind the board.
+        canvases.Draw(list.Canvases, behindWorld: true);
         if (camera is not null) world.Draw(list.World, camera);
-        canvases.Draw(list.Canvases);
+        canvases.Draw(list.Canvases, behindWorld: false);
         Raylib.EndScissorMode();
     }
 
