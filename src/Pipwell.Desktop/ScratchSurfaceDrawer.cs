@@ -6,13 +6,12 @@ namespace Pipwell.Desktop;
 
 /// <summary>
 /// Draws a scratch card's cover: its colour over every cell not yet scratched off, one strip per run of covered
-/// cells in a row, so what lies beneath shows through the scratched cells.
+/// cells in a row, so what lies beneath shows through the scratched cells. The strips have hard edges (the
+/// surface is upright), so neighbouring rows meet without a seam.
 /// </summary>
 internal static class ScratchSurfaceDrawer
 {
-    private static readonly List<Vector2> corners = new(4);
-
-    public static void Draw(ScratchSurface surface, in Placement placement, float alpha, ShapePainter shapes)
+    public static void Draw(ScratchSurface surface, in Placement placement, float alpha)
     {
         if (surface.ErasedFraction >= 1f || surface.Columns == 0) return;
         var color = Colors.ToRaylib(surface.CoverColor, alpha);
@@ -28,12 +27,8 @@ internal static class ScratchSurfaceDrawer
                 while (column < surface.Columns && !surface.IsErased(column, row)) column++;
                 float left = -half.X + start * cell.X, right = -half.X + column * cell.X;
                 float top = half.Y - row * cell.Y, bottom = half.Y - (row + 1) * cell.Y;
-                corners.Clear();
-                corners.Add(placement.ToScreen(new Vector2(left, bottom)));
-                corners.Add(placement.ToScreen(new Vector2(right, bottom)));
-                corners.Add(placement.ToScreen(new Vector2(right, top)));
-                corners.Add(placement.ToScreen(new Vector2(left, top)));
-                shapes.FillScreenPolygon(corners, color);
+                var topLeft = placement.ToScreen(new Vector2(left, top));
+                ShapePainter.FillScreenRect(topLeft, placement.ToScreen(new Vector2(right, bottom)) - topLeft, color);
             }
         }
     }

@@ -24,11 +24,7 @@ internal sealed class CanvasPainter
     public void Draw(IReadOnlyList<DrawList.Entry> canvases, bool behindWorld)
     {
         for (int i = 0; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i].Component.SceneObject.GetComponent<Canvas>();
-            bool behind = canvas is not null && canvas.SortOrder < 0;
-            if (behind == behindWorld) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);
-        }
+            if (canvases[i].Order < 0 == behindWorld) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);
     }
 
     private void DrawNode(SceneObject obj, float alpha, bool isCanvasRoot)
@@ -41,7 +37,7 @@ internal sealed class CanvasPainter
         if (obj.GetComponent<UIRect>() is { } rect)
         {
             if (obj.GetComponent<UIImage>() is { Enabled: true } image) DrawImage(image, rect, alpha);
-            if (obj.GetComponent<ScratchSurface>() is { Enabled: true } cover) ScratchSurfaceDrawer.Draw(cover, Place(rect), alpha, shapes);
+            if (obj.GetComponent<ScratchSurface>() is { Enabled: true } cover) ScratchSurfaceDrawer.Draw(cover, Place(rect), alpha);
             if (obj.GetComponent<UIText>() is { Enabled: true } label) DrawText(label, rect, alpha);
         }
         var children = obj.Children;

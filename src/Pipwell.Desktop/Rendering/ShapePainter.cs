@@ -40,6 +40,12 @@ internal sealed class ShapePainter
         filler.Fill(polygon, onScreen, color);
     }
 
+    /// <summary>Fills an upright rectangle given in screen pixels with hard edges, so rectangles laid edge to edge show no seam.</summary>
+    public static void FillScreenRect(Vector2 topLeft, Vector2 size, Raylib_cs.Color color)
+    {
+        if (size.X > 0f && size.Y > 0f && color.A > 0) Raylib_cs.Raylib.DrawRectangleV(topLeft, size, color);
+    }
+
     /// <summary>Fills a circle given in screen pixels.</summary>
     public void FillScreenCircle(Vector2 centre, float radius, Raylib_cs.Color color)
     {
@@ -75,6 +81,9 @@ internal sealed class ShapePainter
             case ShapeKind.Triangle: Outlines.Triangle(polygon, size); break;
         }
         Outlines.Place(polygon, centre, shape.Rotation);
+        // Upright rectangles keep hard edges: they need no smoothing, and bands laid edge to edge would show seams.
+        if (shape.Kind == ShapeKind.Rect && (placement.RotationDegrees + shape.Rotation) % 90f == 0f)
+            for (int i = 0; i < polygon.Count; i++) polygon[i] = polygon[i] with { SeamAfter = true };
         DrawClipped(placement, fill, color);
     }
 

@@ -47,6 +47,11 @@ public static class DrawingScene
         top.AddComponent<Canvas>().SortOrder = 5;
         Image(top, "Top", new Vector2(-100f, 0f), new Vector2(80f, 80f), Red, square);
 
+        // A negative sort order: behind the world, so the line below is drawn over it.
+        var backdrop = scene.CreateObject("Backdrop Canvas");
+        backdrop.AddComponent<Canvas>().SortOrder = -10;
+        Image(backdrop, "Backdrop", new Vector2(250f, 600f), new Vector2(400f, 200f), Purple, square);
+
         World(scene, "Red Square", new Vector3(-3f, 6f, 0f), new Vector2(2f, 2f), Red, square, 0);
         World(scene, "Yellow Disc", new Vector3(-2.5f, 6f, 0f), Vector2.One, Yellow, disc, 1);
         World(scene, "Blue Under", new Vector3(-3.6f, 6f, 0f), Vector2.One, Blue, square, -1);

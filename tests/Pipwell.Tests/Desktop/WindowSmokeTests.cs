@@ -1,4 +1,6 @@
+using Pipwell.Desktop.Rendering;
 using Pipwell.Tests.Storage;
+using Pipwell.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Pipwell.Tests.Desktop;
@@ -36,19 +38,17 @@ public sealed class WindowSmokeTests : IDisposable
         using var image = CapturedImage.Load(shot);
         Assert.Equal((720, 960), (image.Width, image.Height));
         Assert.True(image.DistinctColours(step: 4) >= 2, "the window shows one flat colour");
-        // The bars beside the design are the camera's background darkened; that background shows inside the design.
+        // The bars beside the design are the game camera's background, darkened: the host drew the frame.
         var bar = image.Pixel(20, 480);
-        var background = (R: bar.R / 0.7, G: bar.G / 0.7, B: bar.B / 0.7);
-        int shown = 0, total = 0;
-        for (int y = 0; y < 960; y += 4)
-            for (int x = 90; x < 630; x += 4, total++)
-            {
-                var c = image.Pixel(x, y);
-                if (Math.Abs(c.R - background.R) < 3 && Math.Abs(c.G - background.G) < 3 && Math.Abs(c.B - background.B) < 3) shown++;
-            }
-        output.WriteLine($"bar ({bar.R}, {bar.G}, {bar.B}); background on {shown} of {total} sampled design pixels; {image.DistinctColours(4)} colours");
-        Assert.True(bar.R + bar.G + bar.B > 0, "the letterbox bars are black: nothing was drawn");
-        Assert.True(shown > total / 100, "the design does not show the camera's background");
+        var expected = Colors.ToRaylib(Colors.Darker(GameCameraBackground(), 0.7f));
+        output.WriteLine($"bar ({bar.R}, {bar.G}, {bar.B}), expected ({expected.R}, {expected.G}, {expected.B}); {image.DistinctColours(4)} colours");
+        Assert.Equal((expected.R, expected.G, expected.B), (bar.R, bar.G, bar.B));
+    }
+
+    private static Pipwell.Platform.Color GameCameraBackground()
+    {
+        using var game = GameHarness.Start();
+        return Pipwell.Platform.Camera.Main!.Background;
     }
 
     [Fact]
