@@ -19,7 +19,7 @@ internal static class Outlines
         var h = size / 2f;
         radius = Math.Clamp(radius, 0f, MathF.Min(h.X, h.Y));
         if (radius < 0.5f) { Rect(into, size); return; }
-        int steps = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(radius) * 1.6f), 3, 24);
+        int steps = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(radius)), 2, 16);
         var inner = h - new Vector2(radius);
         // Corners counter-clockwise from the bottom right, each a quarter arc.
         Arc(into, new Vector2(inner.X, -inner.Y), radius, -MathF.PI / 2f, steps);
@@ -44,7 +44,7 @@ internal static class Outlines
     }
 
     public static int EllipseSegments(Vector2 radii) =>
-        Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radii.X, radii.Y)) * 5f), 12, 120);
+        Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radii.X, radii.Y)) * 3.5f), 10, 96);
 
     public static Vector2 OnEllipse(Vector2 radii, float angle)
     {

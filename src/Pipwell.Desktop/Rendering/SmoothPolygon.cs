@@ -11,7 +11,7 @@ internal sealed class SmoothPolygon
 {
     private const float HalfEdge = 0.5f;
     private const float LongestCornerOffset = 2f;
-    private const int Triangles = 0x0004;
+    private const int Quads = 0x0007;
 
     private Vector2[] points = new Vector2[128];
     private bool[] seams = new bool[128];
@@ -56,18 +56,24 @@ internal sealed class SmoothPolygon
         Emit(n, color);
     }
 
+    // Everything goes out as quads, which Raylib batches with its other shapes: the inside as a fan folded
+    // into quads (the last one may repeat a corner), then one quad per soft edge. The plain white texture is
+    // set first: text leaves its glyph atlas on the current batch, and quads would otherwise sample it.
     private void Emit(int n, Raylib_cs.Color color)
     {
-        int hardEdges = 0;
-        for (int i = 0; i < n; i++) if (!seams[i]) hardEdges++;
-        Rlgl.CheckRenderBatchLimit((n - 2) * 3 + hardEdges * 6);
-        Rlgl.Begin(Triangles);
+        int softEdges = 0;
+        for (int i = 0; i < n; i++) if (!seams[i]) softEdges++;
+        int insideQuads = (n - 1) / 2;
+        Rlgl.CheckRenderBatchLimit((insideQuads + softEdges) * 4);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 1; i < n - 1; i++)
+        for (int i = 1; i < n - 1; i += 2)
         {
             Vertex(inner[0]);
             Vertex(inner[i]);
             Vertex(inner[i + 1]);
+            Vertex(inner[Math.Min(i + 2, n - 1)]);
         }
         for (int i = 0; i < n; i++)
         {
@@ -78,13 +84,10 @@ internal sealed class SmoothPolygon
             Vertex(inner[next]);
             Rlgl.Color4ub(color.R, color.G, color.B, 0);
             Vertex(outer[next]);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Vertex(inner[i]);
-            Rlgl.Color4ub(color.R, color.G, color.B, 0);
-            Vertex(outer[next]);
             Vertex(outer[i]);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
