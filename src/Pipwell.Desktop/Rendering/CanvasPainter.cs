@@ -21,7 +21,7 @@ internal sealed class CanvasPainter
     }
 
     /// <summary>Draws the canvases of one layer: those behind the world (negative sort orders) or those in front.</summary>
-    public void Draw(IReadOnlyList<DrawList.Entry> canvases, bool behindWorld)
+    public void Draw(IReadOnlyList<DrawEntry> canvases, bool behindWorld)
     {
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].Order < 0 == behindWorld) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);

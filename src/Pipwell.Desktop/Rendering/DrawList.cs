@@ -8,16 +8,13 @@ namespace Pipwell.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawList
 {
-    private static readonly Comparison<Entry> byOrder = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+    private static readonly Comparison<DrawEntry> byOrder = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
-    private readonly List<Entry> world = new();
-    private readonly List<Entry> canvases = new();
+    private readonly List<DrawEntry> world = new();
+    private readonly List<DrawEntry> canvases = new();
 
-    /// <summary>A component to draw, its order, its place in the walk, and the alpha of the canvas groups above it.</summary>
-    public readonly record struct Entry(Component Component, int Order, int Sequence, float Alpha);
-
-    public IReadOnlyList<Entry> World => world;
-    public IReadOnlyList<Entry> Canvases => canvases;
+    public IReadOnlyList<DrawEntry> World => world;
+    public IReadOnlyList<DrawEntry> Canvases => canvases;
 
     public void Collect(Scene scene)
     {
@@ -52,5 +49,5 @@ internal sealed class DrawList
         for (int i = 0; i < children.Count; i++) Walk(children[i], alpha);
     }
 
-    private void Add(List<Entry> into, Component c, int order, float alpha) => into.Add(new Entry(c, order, world.Count + canvases.Count, alpha));
+    private void Add(List<DrawEntry> into, Component c, int order, float alpha) => into.Add(new DrawEntry(c, order, world.Count + canvases.Count, alpha));
 }

@@ -16,7 +16,7 @@ internal sealed class WorldPainter
         this.text = text;
     }
 
-    public void Draw(IReadOnlyList<DrawList.Entry> entries, Camera camera)
+    public void Draw(IReadOnlyList<DrawEntry> entries, Camera camera)
     {
         // Pixels per world unit: world → canvas units → screen pixels.
         float pixels = Screen.Scale / camera.WorldPerCanvasUnit;
