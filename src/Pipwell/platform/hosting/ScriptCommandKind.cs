@@ -15,6 +15,9 @@ public enum ScriptCommandKind
     /// <summary><c>tap NAME</c>: press and release on the shown button of that name.</summary>
     Tap,
 
+    /// <summary><c>tapif NAME</c>: like tap when that button is shown; otherwise one frame passes.</summary>
+    TapIfShown,
+
     /// <summary><c>wait S</c>: S seconds of frames.</summary>
     Wait,
 

@@ -43,7 +43,7 @@ public static class ScriptParser
                 if (x < 0 || x >= boardWidth || y < 0 || y >= boardHeight)
                     throw line.Error($"cell ({x}, {y}) is outside the {boardWidth} × {boardHeight} board (X 0 to {boardWidth - 1}, Y 0 to {boardHeight - 1})");
                 return command with { X = x, Y = y };
-            case ScriptCommandKind.Tap:
+            case ScriptCommandKind.Tap or ScriptCommandKind.TapIfShown:
                 return command with { Argument = line.Rest("a button name") };
             case ScriptCommandKind.Wait:
                 line.ExpectWords(2, "S (seconds)");
@@ -67,12 +67,13 @@ public static class ScriptParser
         "move" => ScriptCommandKind.Move,
         "release" => ScriptCommandKind.Release,
         "tap" => ScriptCommandKind.Tap,
+        "tapif" => ScriptCommandKind.TapIfShown,
         "wait" => ScriptCommandKind.Wait,
         "frames" => ScriptCommandKind.Frames,
         "back" => ScriptCommandKind.Back,
         "screenshot" => ScriptCommandKind.Screenshot,
         "quit" => ScriptCommandKind.Quit,
         _ => throw line.Error(
-            $"unknown command \"{line.Word(0)}\" (expected press, move, release, tap, wait, frames, back, screenshot or quit)"),
+            $"unknown command \"{line.Word(0)}\" (expected press, move, release, tap, tapif, wait, frames, back, screenshot or quit)"),
     };
 }

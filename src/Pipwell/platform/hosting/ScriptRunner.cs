@@ -98,6 +98,13 @@ public sealed class ScriptRunner
                 target.PointerDown(ButtonCentre(command));
                 releaseQueued = true;
                 return true;
+            case ScriptCommandKind.TapIfShown:
+                // Scripts that keep playing answer whatever popup happens to be open.
+                if (FindShownButton(command.Argument) is not { } shown) return true;
+                var position = shown.Transform.Position;
+                target.PointerDown(Screen.CanvasToScreen(new Vector2(position.X, position.Y)));
+                releaseQueued = true;
+                return true;
             case ScriptCommandKind.Wait:
                 waitLeft = command.Seconds;
                 return ContinueCurrent(frameStep);
