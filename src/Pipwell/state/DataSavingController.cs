@@ -96,7 +96,9 @@ public sealed class DataSavingController : Component
     private GameTile? FindStart(out Cell cell)
     {
         cell = default;
-        if (grid is null || selectableCounter is null) return null;
+        if (grid is null) return null;
+        // An idle player on a fresh board sees a hint too: until the chain hands over its counter, count with our own.
+        selectableCounter ??= new SelectableCounter(grid);
         for (int x = 0; x < grid.Width; x++)
             for (int y = 0; y < grid.Height; y++)
             {

@@ -32,7 +32,7 @@ public class HintTests
 
     [Theory]
     [InlineData(true, Walk)]
-    [InlineData(false, None)]  // before the first turn there is nothing to count the board with
+    [InlineData(false, Walk)]  // a fresh board shows its hint before the first touch as well
     public void An_idle_player_sees_a_chain_breathe_three_and_a_half_seconds_after_the_last_touch(bool touched, string breathing)
     {
         using var game = TurnPlay.StartOn(Board);
