@@ -17,25 +17,64 @@ public class SoakTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Random_play_keeps_the_game_whole(int seed)
+    public void Random_play_keeps_the_game_whole(int seed) => Play(seed, GameSeconds);
+
+    // Odd seeds play with the desktop's own advert card and cash mode on; even ones with a scripted network.
+    private HashSet<string> Play(int seed, int gameSeconds)
     {
         var ads = new ScriptedAdNetwork();
-        using var game = GameHarness.Start(seed: seed, beforeLoad: () => Pipwell.Platform.Services.Ads = ads);
+        bool local = seed % 2 == 1;
+        using var game = GameHarness.Start(seed: seed, seedStore: store =>
+        {
+            // The daily card is due, and every third seed starts on a board without a move: its game ends at once.
+            store.SetString("DailyReward", "2000-01-01");
+            if (seed % 3 == 0) BoardText.Seed(store, "01010\n23232\n01010\n23232\n01010");
+        }, beforeLoad: () =>
+        {
+            if (local) Pipwell.Desktop.ServiceSetup.Install(GameSettings.Parse(null, new[] { "brutePaypal=true", "ads.lengthSeconds=2" }).Settings);
+            else Pipwell.Platform.Services.Ads = ads;
+        });
         var player = new SoakPlayer(game, seed);
         var invariants = new SoakInvariants(game);
         var adRng = new Random(seed * 7919);
         game.Frames(2);
-        long endFrame = Time.FrameCount + GameSeconds * 60L;
+        long endFrame = Time.FrameCount + gameSeconds * 60L;
         while (Time.FrameCount < endFrame)
         {
             player.Act();
             invariants.CheckAlways();
-            AnswerAdverts(ads, adRng);
+            if (!local) AnswerAdverts(ads, adRng);
             invariants.CheckSettledBoard();
             invariants.CheckAlways();
         }
+        output.WriteLine($"seed {seed} ({(local ? "advert card, cash mode" : "scripted adverts")}): tapped {string.Join(", ", player.Tapped.Order())}");
         output.WriteLine($"seed {seed}: {Time.FrameCount} frames, {player.Drags} drags, {player.Taps} taps, {invariants.BoardChecks} board checks, at most {invariants.MaxLiveObjects} live objects, score {Vantor.Pipwell.Score.Value}");
         Assert.True(invariants.BoardChecks > 0);
+        return player.Tapped;
+    }
+
+    [Fact]
+    public void Random_play_reaches_every_button_of_the_game()
+    {
+        var reached = new HashSet<string>();
+        foreach (int seed in new[] { 101, 102, 105, 106 }) reached.UnionWith(Play(seed, Math.Max(GameSeconds, 3600)));
+        var all = AllButtonNames();
+        output.WriteLine($"not reached: {string.Join(", ", all.Except(reached))}");
+        Assert.Empty(all.Except(reached));
+    }
+
+    private static HashSet<string> AllButtonNames()
+    {
+        using var game = GameHarness.Start(beforeLoad: () => Pipwell.Desktop.ServiceSetup.Install(GameSettings.Defaults));
+        var names = new HashSet<string>();
+        void Walk(SceneObject obj)
+        {
+            if (obj.GetComponent<UIButton>() is not null) names.Add(obj.Name);
+            foreach (var child in obj.Children) Walk(child);
+        }
+        foreach (var root in game.Scene.Roots) Walk(root);
+        names.Add("AdClose"); // the advert card is made when an advert shows
+        return names;
     }
 
     // The advert network's player: sometimes watches to the end, sometimes closes early, sometimes lets it play on.

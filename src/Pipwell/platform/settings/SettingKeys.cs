@@ -8,9 +8,9 @@ internal static class SettingKeys
     public static readonly SettingDefinition AttributionToken =
         SettingDefinition.Secret("attributionToken", "pw7k2m9q4x1z", 12, hexOnly: false, "App token handed to the simulated attribution service.");
     public static readonly SettingDefinition BrutePaypal =
-        SettingDefinition.Flag("brutePaypal", false, "Purchase-layer switch 'brutePaypal'; off unless set.");
+        SettingDefinition.Flag("brutePaypal", false, "Remote setting: true turns cash mode on at start-up.");
     public static readonly SettingDefinition ExcludeIdfa =
-        SettingDefinition.OptionalText("excludeIDFA", null, "Value passed on as the attribution option 'excludeIDFA'.");
+        SettingDefinition.OptionalText("excludeIDFA", null, "Remote setting: advertising ids, separated by '|', whose devices play in cash mode.");
 
     public static readonly SettingDefinition RewardedAvailable =
         SettingDefinition.Flag("ads.rewarded", true, "Whether a rewarded ad can be shown.");
