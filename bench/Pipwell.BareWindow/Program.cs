@@ -3,18 +3,19 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 
-// The reference for the desktop figures: a bare Raylib program that opens the same window and draws
-// a similar board (25 rounded dice with values, a title and a bar) at 60 frames per second, then prints
-// the same measurements the game prints with --stats.
+// The reference for the desktop figures: a bare Raylib program that opens the same window (same size and
+// flags as the game's: resizable, no multisampling) and draws a similar board (25 rounded dice with values,
+// a title and a bar) at 60 frames per second, then prints the same measurements the game prints with --stats.
 int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
 var clock = Stopwatch.StartNew();
 var startedAt = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(540, 960, "Pipwell (bare reference)");
 Raylib.SetTargetFPS(60);
 double firstFrameMs = -1;
+double firstFrameCpuMs = 0;
 var colours = new[] { Color.Red, Color.Orange, Color.Gold, Color.Lime, Color.SkyBlue, Color.Purple, Color.Pink };
 
 for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
@@ -35,10 +36,15 @@ for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
             Raylib.DrawText(((x + y) % 9 + 1).ToString(CultureInfo.InvariantCulture), (int)r.X + 28, (int)r.Y + 20, 36, Color.White);
         }
     Raylib.EndDrawing();
-    if (firstFrameMs < 0) firstFrameMs = (DateTime.UtcNow - startedAt).TotalMilliseconds;
+    if (firstFrameMs < 0)
+    {
+        firstFrameMs = (DateTime.UtcNow - startedAt).TotalMilliseconds;
+        using var self = Process.GetCurrentProcess();
+        firstFrameCpuMs = self.TotalProcessorTime.TotalMilliseconds;
+    }
 }
 
 var process = Process.GetCurrentProcess();
 Raylib.CloseWindow();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"{{\"frames\":{frames},\"firstFrameMs\":{firstFrameMs:0.0},\"wallMs\":{clock.Elapsed.TotalMilliseconds:0.0},\"cpuMs\":{process.TotalProcessorTime.TotalMilliseconds:0.0},\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0}}}"));
+    $"{{\"frames\":{frames},\"firstFrameMs\":{firstFrameMs:0.0},\"wallMs\":{clock.Elapsed.TotalMilliseconds:0.0},\"cpuMs\":{process.TotalProcessorTime.TotalMilliseconds:0.0},\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0},\"firstFrameCpuMs\":{firstFrameCpuMs:0.0}}}"));

@@ -2,11 +2,19 @@ using System.Globalization;
 using BenchmarkDotNet.Running;
 using Pipwell.Bench;
 
-// --fps [N]: a quick frames-per-second figure; anything else goes to BenchmarkDotNet (for example --filter '*Idle*').
-if (args.Length > 0 && args[0] == "--fps")
+// --fps [N]: idle frames per second, game scene against an empty scene.
+// --turns [N]: processor time and allocations per whole turn, against the same number of idle frames.
+// Anything else goes to BenchmarkDotNet (for example --filter '*').
+int Count(int fallback) => args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : fallback;
+switch (args.Length > 0 ? args[0] : "")
 {
-    int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : HeadlessFrameRate.DefaultFrames;
-    HeadlessFrameRate.Measure(frames);
-    return;
+    case "--fps":
+        HeadlessFrameRate.Measure(Count(HeadlessFrameRate.DefaultFrames));
+        break;
+    case "--turns":
+        TurnCost.Measure(Count(TurnCost.DefaultTurns));
+        break;
+    default:
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        break;
 }
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

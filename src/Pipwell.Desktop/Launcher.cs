@@ -42,23 +42,34 @@ internal static class Launcher
         }
 
         using var stop = new StopSignal();
-        if (options.Headless) return RunGame(options, script, stop, window: null);
-        var window = DisplayProbe.CanOpenWindow(out var reason) ? DesktopWindow.Open(options.WindowWidth, options.WindowHeight) : null;
+        if (options.Headless) return RunGame(options, script, stop, window: null, starting: null);
+        bool canOpen = DisplayProbe.CanOpenWindow(out var reason);
+        Task<GameSession>? starting = null;
+        if (canOpen)
+        {
+            StartupProfile.Start();
+            // The game starts on a worker while the window opens, the two longest steps of the start-up: they share
+            // nothing, and the frames begin once both are done.
+            starting = Task.Run(() => GameSession.Start(options));
+        }
+        var window = canOpen ? DesktopWindow.Open(options.WindowWidth, options.WindowHeight) : null;
         if (window is null)
         {
+            CloseStarted(starting);
             Console.Error.WriteLine($"pipwell: no window could be opened ({(reason.Length > 0 ? reason : "the window system refused")}); " +
                 "on a machine without a display, run it under xvfb-run -a, or use --headless");
             return Failed;
         }
-        using (window) return RunGame(options, script, stop, window);
+        using (window) return RunGame(options, script, stop, window, starting);
     }
 
-    private static int RunGame(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window)
+    private static int RunGame(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window,
+        Task<GameSession>? starting)
     {
         GameSession session;
         try
         {
-            session = GameSession.Start(options);
+            session = starting is null ? GameSession.Start(options) : starting.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
@@ -99,6 +110,15 @@ internal static class Launcher
         {
             stats.Stop();
         }
+    }
+
+    // The window could not be opened after all: the game that started meanwhile shuts down (a failure to start
+    // is left unsaid, the missing window is what is reported).
+    private static void CloseStarted(Task<GameSession>? starting)
+    {
+        if (starting is null) return;
+        try { starting.GetAwaiter().GetResult().Dispose(); }
+        catch (Exception) { }
     }
 
     /// <summary>The parsed script, or null with the reason (it cannot be read, or a line is bad).</summary>

@@ -8,23 +8,31 @@ internal sealed class RunStats
 {
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double firstFrameMs = -1;
+    private double firstFrameCpuMs;
 
     public long Frames { get; private set; }
 
-    /// <summary>Counts a finished frame; the first one also notes how long the program took to show it.</summary>
+    /// <summary>
+    /// Counts a finished frame; the first one also notes how long the program took to show it and the processor
+    /// time spent until then, so that the frames after it can be told apart from the start-up.
+    /// </summary>
     public void FrameDone()
     {
         Frames++;
-        if (firstFrameMs < 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (firstFrameMs >= 0) return;
+        using var process = Process.GetCurrentProcess();
+        firstFrameMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        firstFrameCpuMs = process.TotalProcessorTime.TotalMilliseconds;
     }
 
     /// <summary>The frame loop has ended: the wall time stops here.</summary>
     public void Stop() => clock.Stop();
 
     /// <summary>
-    /// <c>{"frames":…,"wallMs":…,"allocatedBytes":…,"gc0":…,"gc1":…,"gc2":…,"firstFrameMs":…,"cpuMs":…,"peakWorkingSetMb":…}</c>:
+    /// <c>{"frames":…,"wallMs":…,"allocatedBytes":…,"gc0":…,"gc1":…,"gc2":…,"firstFrameMs":…,"cpuMs":…,"peakWorkingSetMb":…,"firstFrameCpuMs":…}</c>:
     /// wall time of the frame loop, managed bytes allocated over the whole process, collections per generation,
-    /// then the time to the first frame, processor time and peak memory of the process.
+    /// then the time to the first frame, processor time and peak memory of the process, and the processor time
+    /// spent up to the end of the first frame.
     /// </summary>
     public string ToJson()
     {
@@ -33,6 +41,6 @@ internal sealed class RunStats
             $"{{\"frames\":{Frames},\"wallMs\":{clock.Elapsed.TotalMilliseconds:0.0},\"allocatedBytes\":{GC.GetTotalAllocatedBytes(true)}," +
             $"\"gc0\":{GC.CollectionCount(0)},\"gc1\":{GC.CollectionCount(1)},\"gc2\":{GC.CollectionCount(2)}," +
             $"\"firstFrameMs\":{Math.Max(firstFrameMs, 0):0.0},\"cpuMs\":{process.TotalProcessorTime.TotalMilliseconds:0.0}," +
-            $"\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0}}}");
+            $"\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0},\"firstFrameCpuMs\":{firstFrameCpuMs:0.0}}}");
     }
 }

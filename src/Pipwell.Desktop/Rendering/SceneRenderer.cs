@@ -15,6 +15,7 @@ internal sealed class SceneRenderer : IDisposable
     private const float LetterboxShade = 0.7f;
 
     private readonly FontSet fonts;
+    private readonly ShaderSwitch shaders = new();
     private readonly DrawList list = new();
     private readonly WorldPainter world;
     private readonly CanvasPainter canvases;
@@ -22,8 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(string fontDirectory)
     {
         fonts = new FontSet(fontDirectory);
-        var text = new TextPainter(fonts);
-        var shapes = new ShapePainter(text);
+        var text = new TextPainter(fonts, shaders);
+        var shapes = new ShapePainter(text, shaders);
         world = new WorldPainter(shapes, text);
         canvases = new CanvasPainter(shapes, text);
     }
@@ -47,6 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         canvases.Draw(list.Canvases, behindWorld: true);
         if (camera is not null) world.Draw(list.World, camera);
         canvases.Draw(list.Canvases, behindWorld: false);
+        shaders.Textured();
         Raylib.EndScissorMode();
     }
 
@@ -65,5 +67,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        shaders.Dispose();
+        fonts.Dispose();
+    }
 }

@@ -14,13 +14,17 @@ internal sealed class ShapePainter
     private static readonly Placement onScreen = new(Vector2.Zero, Vector2.One, 0f);
 
     private readonly TextPainter text;
-    private readonly SmoothPolygon filler = new();
+    private readonly SmoothPolygon filler;
     private readonly List<PolygonPoint> polygon = new();
     private readonly List<PolygonPoint> first = new();
     private readonly List<PolygonPoint> second = new();
     private readonly List<PolygonPoint> scratch = new();
 
-    public ShapePainter(TextPainter text) => this.text = text;
+    public ShapePainter(TextPainter text, ShaderSwitch shaders)
+    {
+        this.text = text;
+        filler = new SmoothPolygon(shaders);
+    }
 
     /// <summary>Draws a sprite (or a plain rectangle when it has none) tinted by <paramref name="tint"/>.</summary>
     public void Draw(Sprite? sprite, in Placement placement, Color tint, in FillRegion fill)

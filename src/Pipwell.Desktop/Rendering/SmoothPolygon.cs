@@ -13,10 +13,13 @@ internal sealed class SmoothPolygon
     private const float LongestCornerOffset = 2f;
     private const int Quads = 0x0007;
 
+    private readonly ShaderSwitch shaders;
     private Vector2[] points = new Vector2[128];
     private bool[] seams = new bool[128];
     private Vector2[] inner = new Vector2[128];
     private Vector2[] outer = new Vector2[128];
+
+    public SmoothPolygon(ShaderSwitch shaders) => this.shaders = shaders;
 
     /// <summary>Fills the polygon whose corners are <paramref name="local"/> placed on the screen by <paramref name="placement"/>.</summary>
     public void Fill(List<PolygonPoint> local, in Placement placement, Raylib_cs.Color color)
@@ -64,6 +67,7 @@ internal sealed class SmoothPolygon
         int softEdges = 0;
         for (int i = 0; i < n; i++) if (!seams[i]) softEdges++;
         int insideQuads = (n - 1) / 2;
+        shaders.Shapes();
         Rlgl.CheckRenderBatchLimit((insideQuads + softEdges) * 4);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(Quads);

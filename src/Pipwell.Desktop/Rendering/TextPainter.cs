@@ -10,8 +10,13 @@ internal sealed class TextPainter
 {
     private const float LineSpacing = 1.1f;
     private readonly FontSet fonts;
+    private readonly ShaderSwitch shaders;
 
-    public TextPainter(FontSet fonts) => this.fonts = fonts;
+    public TextPainter(FontSet fonts, ShaderSwitch shaders)
+    {
+        this.fonts = fonts;
+        this.shaders = shaders;
+    }
 
     /// <param name="text">The text; \n starts a new line.</param>
     /// <param name="centre">The box centre in screen pixels.</param>
@@ -47,6 +52,7 @@ internal sealed class TextPainter
             };
             // The origin is the line's top-left as seen from the centre, in unrotated screen pixels (y down).
             var origin = new Vector2(-left, -(top + i * lineStep));
+            shaders.Textured();
             Raylib.DrawTextPro(font, lines[i], centre, origin, -rotation, pixelSize, 0f, color);
         }
     }

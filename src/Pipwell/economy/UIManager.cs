@@ -33,6 +33,11 @@ public sealed class UIManager : Component
     private ADController? adController;
     private bool started;
 
+    // The status pass runs every second for as long as the screen shows; it allocates nothing while nothing changes.
+    private static readonly WaitForSeconds statusWait = new(StatusSeconds);
+    private int abbreviatedReward = int.MinValue;
+    private string abbreviatedText = "";
+
     // One video at a time: a second tap before the first video ends must not pay twice.
     private bool isWatching;
 
@@ -62,16 +67,29 @@ public sealed class UIManager : Component
         if (started) StartTask(checkStatus());
     }
 
+    // One pass, a second of game time, the next pass: a loop in one task rather than a new task per pass.
     private IEnumerator checkStatus()
     {
-        if (gdHandler is not null) setAmountText(AbbrevationUtility.AbbreviateNumber(gdHandler.cashReward));
-        bool rewarded = Ads.IsRewardedVideoAvailable();
-        if (videoBonusBtn is not null) videoBonusBtn.Interactable = rewarded;
-        if (videoBonusPaypalBtn is not null) videoBonusPaypalBtn.Interactable = rewarded || Ads.IsInterstitialReady();
-        if (spinBtn is { ChildCount: > 0 } && gdHandler is not null)
-            spinBtn.GetChild(0).SetActive(gdHandler.coins >= gdHandler.spinCost);
-        yield return new WaitForSeconds(StatusSeconds);
-        StartTask(checkStatus());
+        while (true)
+        {
+            if (gdHandler is not null) setAmountText(abbreviatedCashReward(gdHandler.cashReward));
+            bool rewarded = Ads.IsRewardedVideoAvailable();
+            if (videoBonusBtn is not null) videoBonusBtn.Interactable = rewarded;
+            if (videoBonusPaypalBtn is not null) videoBonusPaypalBtn.Interactable = rewarded || Ads.IsInterstitialReady();
+            if (spinBtn is { ChildCount: > 0 } && gdHandler is not null)
+                spinBtn.GetChild(0).SetActive(gdHandler.coins >= gdHandler.spinCost);
+            yield return statusWait;
+        }
+    }
+
+    private string abbreviatedCashReward(int reward)
+    {
+        if (reward != abbreviatedReward)
+        {
+            abbreviatedReward = reward;
+            abbreviatedText = AbbrevationUtility.AbbreviateNumber(reward);
+        }
+        return abbreviatedText;
     }
 
     private IEnumerator showRewarded()

@@ -3,7 +3,7 @@ using Pipwell.Scenes.Audio;
 
 namespace Pipwell.Scenes;
 
-/// <summary>The game's sounds, made once at start-up: 44.1 kHz mono, soft edges, peaks at or below 0.8.</summary>
+/// <summary>The game's sounds, made once at start-up on worker threads: 44.1 kHz mono, soft edges, peaks at or below 0.8.</summary>
 public static class SoundBank
 {
     /// <summary>A chain step; played at a rising pitch (1.0, 1.1, 1.2 …), so it is kept round and low in partials.</summary>

@@ -10,6 +10,7 @@ public sealed class ADController : Component
 {
     private const float InterTimerSeconds = 15f;
     private const float KeepLoadedSeconds = 2f;
+    private static readonly WaitForSeconds keepLoadedWait = new(KeepLoadedSeconds);
 
     /// <summary>The current rewarded video has closed or failed to show.</summary>
     public bool isRewardedCallback;
@@ -113,7 +114,7 @@ public sealed class ADController : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(KeepLoadedSeconds);
+            yield return keepLoadedWait;
             if (!Ads.IsInterstitialReady() && !isIntLoading)
             {
                 Ads.LoadInterstitial();

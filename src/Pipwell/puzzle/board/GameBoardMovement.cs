@@ -9,8 +9,10 @@ public sealed class GameBoardMovement
 
     public bool IsAnyGameTileMoving()
     {
-        foreach (var gameTile in gameBoard.GameTiles)
-            if (IsMoving(gameTile)) return true;
+        // Polled every frame while dice glide: an index walk, as a foreach over the interface would box its enumerator.
+        var gameTiles = gameBoard.GameTiles;
+        for (int i = 0; i < gameTiles.Count; i++)
+            if (IsMoving(gameTiles[i])) return true;
         return false;
     }
 

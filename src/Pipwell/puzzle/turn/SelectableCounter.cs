@@ -12,6 +12,9 @@ public sealed class SelectableCounter
     private readonly IConnectionValidator connectionValidator;
     private readonly Vector2[] directions;
 
+    // One group's dice during a Count, cleared before the next: the game-over test counts every cell of a full board.
+    private readonly List<GameTile> group = new();
+
     public SelectableCounter(IGameGrid grid)
     {
         this.grid = grid ?? throw new ArgumentNullException(nameof(grid));
@@ -29,9 +32,11 @@ public sealed class SelectableCounter
     /// </summary>
     public int Count(GameTile? gameTile)
     {
-        var result = new List<GameTile>();
-        if (gameTile is not null && gameTile.IsAlive && !gameTile.IsDestroyed) AddToSelection(result, gameTile);
-        return result.Count;
+        group.Clear();
+        if (gameTile is not null && gameTile.IsAlive && !gameTile.IsDestroyed) AddToSelection(group, gameTile);
+        int count = group.Count;
+        group.Clear();
+        return count;
     }
 
     public void AddToSelection(List<GameTile> result, GameTile gameTile)

@@ -1,4 +1,4 @@
-using Pipwell.Platform;
+using System.Runtime.CompilerServices;
 
 namespace Pipwell.Scenes.Audio;
 
@@ -16,41 +16,53 @@ public sealed class SampleBuffer
 
     public SampleBuffer(float seconds) => samples = new float[(int)MathF.Round(seconds * Rate)];
 
+    // The loops run once, at start-up, over a few hundred thousand samples: compiled fully at once rather than
+    // interpreted-slow first, and written without a call per sample.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SampleBuffer Add(Tone tone)
     {
+        const double turn = 2.0 * Math.PI;
+        var (first, count) = Span(tone.Start, tone.Duration);
+        var partials = tone.Partials;
         double phase = 0;
         float ratio = tone.To / tone.From;
-        ForEachSample(tone.Start, tone.Duration, (i, t) =>
+        for (int n = 0; n < count; n++)
         {
+            float t = n / (float)Rate;
             float frequency = ratio == 1f ? tone.From : tone.From * MathF.Pow(ratio, tone.Glide > 0f ? MathF.Min(1f, t / tone.Glide) : 1f);
-            // Kept within one turn so the sines stay exact (and cheap) however long the tone.
-            phase = (phase + 2.0 * Math.PI * frequency / Rate) % (2.0 * Math.PI);
+            // Kept within one turn so the sines stay exact (and cheap) however long the tone; a step is under a
+            // turn, so one subtraction is the exact remainder.
+            phase += turn * frequency / Rate;
+            if (phase >= turn) phase -= turn;
             float voice = 0f;
-            for (int h = 0; h < tone.Partials.Length; h++) voice += tone.Partials[h] * MathF.Sin((float)phase * (h + 1));
+            for (int h = 0; h < partials.Length; h++) voice += partials[h] * MathF.Sin((float)phase * (h + 1));
             float tremolo = tone.TremoloDepth == 0f ? 1f : 1f - tone.TremoloDepth * 0.5f * (1f - MathF.Cos(2f * MathF.PI * tone.TremoloRate * t));
-            samples[i] += tone.Gain * tremolo * Envelope(t, tone.Duration, tone.Attack, tone.Decay) * voice;
-        });
+            samples[first + n] += tone.Gain * tremolo * Envelope(t, tone.Duration, tone.Attack, tone.Decay) * voice;
+        }
         return this;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SampleBuffer Add(NoiseBurst burst)
     {
         var noise = new WhiteNoise(burst.Seed);
         // Two band-passes in a row: a steeper band reads as a clear colour rather than hiss.
-        var first = new BandPass(Rate, burst.Q);
-        var second = new BandPass(Rate, burst.Q);
+        var firstPass = new BandPass(Rate, burst.Q);
+        var secondPass = new BandPass(Rate, burst.Q);
+        var (first, count) = Span(burst.Start, burst.Duration);
         float ratio = burst.To / burst.From;
-        ForEachSample(burst.Start, burst.Duration, (i, t) =>
+        for (int n = 0; n < count; n++)
         {
+            float t = n / (float)Rate;
             float centre = burst.From * MathF.Pow(ratio, t / burst.Duration);
-            float band = second.Process(first.Process(noise.Next(), centre), centre);
-            samples[i] += burst.Gain * Envelope(t, burst.Duration, burst.Attack, burst.Decay) * band;
-        });
+            float band = secondPass.Process(firstPass.Process(noise.Next(), centre), centre);
+            samples[first + n] += burst.Gain * Envelope(t, burst.Duration, burst.Attack, burst.Decay) * band;
+        }
         return this;
     }
 
-    /// <summary>Fades the edges and scales the loudest sample to <paramref name="peak"/>.</summary>
-    public AudioClip ToClip(string name, float peak)
+    /// <summary>Fades the edges and scales the loudest sample to <paramref name="peak"/>; returns the samples.</summary>
+    public float[] Finish(float peak)
     {
         int fadeIn = (int)(ClipFadeIn * Rate), fadeOut = (int)(ClipFadeOut * Rate);
         for (int i = 0; i < fadeIn && i < samples.Length; i++) samples[i] *= i / (float)fadeIn;
@@ -58,14 +70,14 @@ public sealed class SampleBuffer
         float loudest = samples.Max(MathF.Abs);
         float scale = loudest > 0f ? peak / loudest : 0f;
         for (int i = 0; i < samples.Length; i++) samples[i] *= scale;
-        return new AudioClip(name, samples, Rate);
+        return samples;
     }
 
-    private void ForEachSample(float start, float duration, Action<int, float> write)
+    // The first sample of a layer and how many it has, cut at the end of the buffer.
+    private (int First, int Count) Span(float start, float duration)
     {
         int first = (int)(start * Rate);
-        int count = Math.Min((int)(duration * Rate), samples.Length - first);
-        for (int n = 0; n < count; n++) write(first + n, n / (float)Rate);
+        return (first, Math.Min((int)(duration * Rate), samples.Length - first));
     }
 
     // A raised-cosine rise, an exponential fall, and a short fade at the layer's end.

@@ -1,0 +1,82 @@
+using System.Reflection;
+using Pipwell.Platform;
+using Vantor.Pipwell;
+
+namespace Pipwell.Bench;
+
+/// <summary>
+/// One whole turn on a stored board: a press on the bottom-left die, a drag through the five equal dice of the
+/// bottom row a frame each, the release, then the merge, gravity and refill, up to the frame in which the game
+/// waits for the next press.
+/// </summary>
+public static class ChainTurn
+{
+    /// <summary>The bottom row is a chain of five; the rest has no equal neighbours in the row it lies in.</summary>
+    public const string Board = """
+        12341
+        23412
+        34123
+        41234
+        00000
+        """;
+
+    private static readonly FieldInfo tasksField = typeof(Pipwell.Platform.TaskScheduler).GetField("tasks", BindingFlags.Instance | BindingFlags.NonPublic)
+        ?? throw new MissingFieldException("TaskScheduler.tasks");
+    private static readonly FieldInfo conditionField = typeof(FrameTask).GetField("condition", BindingFlags.Instance | BindingFlags.NonPublic)
+        ?? throw new MissingFieldException("FrameTask.condition");
+
+    /// <summary>A fresh program on <see cref="Board"/>, three frames in: the dice have their levels and the game waits for a press.</summary>
+    public static HeadlessHost Start() => GameOnHeadlessHost.Start(Board, settleFrames: 3);
+
+    /// <summary>Plays the turn over exactly <paramref name="frames"/> frames, counted from the press.</summary>
+    public static void Play(HeadlessHost host, IGameGrid grid, int frames)
+    {
+        host.PointerDown(Boards.CellOnScreen(grid, 0, 0));
+        host.RunFrame();
+        for (int x = 1; x < grid.Width; x++)
+        {
+            host.PointerMove(Boards.CellOnScreen(grid, x, 0));
+            host.RunFrame();
+        }
+        host.PointerUp();
+        host.RunFrames(frames - grid.Width);
+    }
+
+    /// <summary>
+    /// How many frames the turn takes from the press to the frame the game waits for the next press, played once on
+    /// a fresh program; checks that the chain merged (the last die rose to level 1 and the turn scored).
+    /// </summary>
+    public static int MeasureFrames()
+    {
+        var host = Start();
+        var grid = GameOnHeadlessHost.Board;
+        int frames = 0;
+        try
+        {
+            host.PointerDown(Boards.CellOnScreen(grid, 0, 0));
+            do
+            {
+                if (frames >= 1 && frames < grid.Width) host.PointerMove(Boards.CellOnScreen(grid, frames, 0));
+                if (frames == grid.Width) host.PointerUp();
+                host.RunFrame();
+                frames++;
+                if (frames > 600) throw new InvalidOperationException("The turn did not end within ten seconds.");
+            }
+            while (frames <= grid.Width || !WaitsForPress());
+            if (Boards.LevelAt(grid, 4, 0) != 1 || Score.Value <= 0)
+                throw new InvalidOperationException($"The chain did not merge: level {Boards.LevelAt(grid, 4, 0)} at the end of the row, score {Score.Value}.");
+            return frames;
+        }
+        finally
+        {
+            GameOnHeadlessHost.Stop();
+        }
+    }
+
+    // The game loop's task is parked on its wait for a new press.
+    private static bool WaitsForPress()
+    {
+        var tasks = (List<FrameTask>)tasksField.GetValue(SceneManager.Current.Tasks)!;
+        return tasks.Any(t => t.IsRunning && t.Owner is GameManager && conditionField.GetValue(t) is WaitForInput);
+    }
+}
