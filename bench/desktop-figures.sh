@@ -2,6 +2,8 @@
 # Desktop figures of the game against the bare Raylib program, measured in the same run on the same display:
 # start-up (process start to the first presented frame), processor time per frame at 60 fps after the first
 # frame, and peak memory. Each program runs K times, alternating; the medians and their ratios are printed.
+# The game keeps a start-up profile in its cache folder (multicore JIT); the script gives it a cache of its own,
+# measures the very first start without a profile once, then the K ordinary starts.
 #
 #   bash bench/desktop-figures.sh [K] [FRAMES]      (default 5 repetitions of 600 frames, 10 s each)
 #
@@ -23,6 +25,7 @@ bare="bench/Pipwell.BareWindow/bin/Release/net10.0/Pipwell.BareWindow.dll"
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
+export XDG_CACHE_HOME="$work/cache"
 
 # The value of a numeric field in a one-line JSON object.
 field() { sed -n "s/.*\"$2\":\([0-9.]*\).*/\1/p" <<<"$1"; }
@@ -44,6 +47,13 @@ median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] 
 echo "$reps repetitions of $frames frames each on $DISPLAY; $(nproc) cores, $(sed -n 's/^model name[[:space:]]*: //p' /proc/cpuinfo | head -1)"
 : >"$work/bare.txt"
 : >"$work/game.txt"
+# One start of each, not counted, so that neither pays for the first load of freshly built files; the game's
+# goes into a cache of its own so that the next start is still one without a profile.
+dotnet "$bare" 60 >/dev/null
+XDG_CACHE_HOME="$work/throwaway-cache" dotnet "$game" --frames 60 --data-dir "$work/data-warm-up" >/dev/null 2>&1
+line="$(dotnet "$game" --frames "$frames" --stats --data-dir "$work/data-0" 2>/dev/null | tail -1)"
+figures "$line" >"$work/first.txt"
+echo "game, first start (no start-up profile yet): $line"
 for ((i = 1; i <= reps; i++)); do
     line="$(dotnet "$bare" "$frames" | tail -1)"
     figures "$line" >>"$work/bare.txt"
@@ -71,3 +81,4 @@ report "start-up (first frame)" 1 ms 1.5
 report "CPU per frame (steady)" 2 ms 1.2
 report "peak working set" 3 MB 1.3
 report "CPU per frame (whole run)" 4 ms ""
+awk -v b="$(column_median "$work/bare.txt" 1)" '{ printf "%-26s %10.3f ms %10.3f ms %6.2f x   (once, before the profile exists)\n", "first start ever", b, $1, $1 / b }' "$work/first.txt"

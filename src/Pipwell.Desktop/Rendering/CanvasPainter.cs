@@ -13,6 +13,8 @@ internal sealed class CanvasPainter
 
     private readonly ShapePainter shapes;
     private readonly TextPainter text;
+    // Until something is drawn in the frame's first layer, its first picture may be the ground.
+    private bool groundOpen;
 
     public CanvasPainter(ShapePainter shapes, TextPainter text)
     {
@@ -23,6 +25,7 @@ internal sealed class CanvasPainter
     /// <summary>Draws the canvases of one layer: those behind the world (negative sort orders) or those in front.</summary>
     public void Draw(IReadOnlyList<DrawEntry> canvases, bool behindWorld)
     {
+        groundOpen = behindWorld;
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].Order < 0 == behindWorld) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);
     }
@@ -37,8 +40,16 @@ internal sealed class CanvasPainter
         if (obj.GetComponent<UIRect>() is { } rect)
         {
             if (obj.GetComponent<UIImage>() is { Enabled: true } image) DrawImage(image, rect, alpha);
-            if (obj.GetComponent<ScratchSurface>() is { Enabled: true } cover) ScratchSurfaceDrawer.Draw(cover, Place(rect), alpha);
-            if (obj.GetComponent<UIText>() is { Enabled: true } label) DrawText(label, rect, alpha);
+            if (obj.GetComponent<ScratchSurface>() is { Enabled: true } cover)
+            {
+                groundOpen = false;
+                ScratchSurfaceDrawer.Draw(cover, Place(rect), alpha);
+            }
+            if (obj.GetComponent<UIText>() is { Enabled: true } label)
+            {
+                groundOpen = false;
+                DrawText(label, rect, alpha);
+            }
         }
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha, isCanvasRoot: false);
@@ -54,7 +65,10 @@ internal sealed class CanvasPainter
         }
         var placement = Place(rect);
         var fill = new FillRegion(image.FillMethod, image.FillAmount, placement.Size);
-        shapes.Draw(image.Sprite, placement, color.WithAlpha(color.A * alpha), fill);
+        var tint = color.WithAlpha(color.A * alpha);
+        bool isGround = groundOpen && Ground.TryClear(image.Sprite, placement, tint, fill);
+        groundOpen = false;
+        shapes.Draw(image.Sprite, placement, tint, fill, firstShape: isGround ? 1 : 0);
     }
 
     private void DrawText(UIText label, UIRect rect, float alpha)

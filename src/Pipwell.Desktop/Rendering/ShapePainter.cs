@@ -26,13 +26,16 @@ internal sealed class ShapePainter
         filler = new SmoothPolygon(shaders);
     }
 
-    /// <summary>Draws a sprite (or a plain rectangle when it has none) tinted by <paramref name="tint"/>.</summary>
-    public void Draw(Sprite? sprite, in Placement placement, Color tint, in FillRegion fill)
+    /// <summary>
+    /// Draws a sprite (or a plain rectangle when it has none) tinted by <paramref name="tint"/>, from its shape
+    /// <paramref name="firstShape"/> on.
+    /// </summary>
+    public void Draw(Sprite? sprite, in Placement placement, Color tint, in FillRegion fill, int firstShape = 0)
     {
         if (fill.IsEmpty || tint.A <= 0f) return;
         if (sprite is null) { DrawShape(plainRect, placement, tint, fill); return; }
         var shapes = sprite.Shapes;
-        for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], placement, tint, fill);
+        for (int i = firstShape; i < shapes.Count; i++) DrawShape(shapes[i], placement, tint, fill);
     }
 
     /// <summary>Fills a convex polygon given in screen pixels (y down).</summary>

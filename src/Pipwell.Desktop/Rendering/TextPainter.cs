@@ -11,6 +11,8 @@ internal sealed class TextPainter
     private const float LineSpacing = 1.1f;
     private readonly FontSet fonts;
     private readonly ShaderSwitch shaders;
+    // Most texts are one line: they are drawn from this array rather than a new one from Split each frame.
+    private readonly string[] oneLine = new string[1];
 
     public TextPainter(FontSet fonts, ShaderSwitch shaders)
     {
@@ -26,7 +28,13 @@ internal sealed class TextPainter
     public void Draw(string text, Vector2 centre, float boxWidth, float rotation, float pixelSize, bool bold, TextAlign align, bool shrinkToFit, RColor color)
     {
         if (text.Length == 0 || color.A == 0 || pixelSize < 1f) return;
-        var lines = text.Split('\n');
+        string[] lines;
+        if (text.Contains('\n')) lines = text.Split('\n');
+        else
+        {
+            oneLine[0] = text;
+            lines = oneLine;
+        }
         var font = fonts.For(bold, pixelSize);
         float widest = Widest(font, lines, pixelSize);
         if (shrinkToFit && boxWidth > 0f && widest > boxWidth)

@@ -63,7 +63,7 @@ internal sealed class ComponentLifecycle
         delayed.Cancel(c);
         c.IsRemoved = true;
         anyRemoved = true;
-        if (c.IsAwake) Guard(c, "OnDestroy", c.RunOnDestroy);
+        if (c.IsAwake) Guard(c, "OnDestroy", static hooked => hooked.RunOnDestroy());
     }
 
     /// <summary>Frame step 3: Start of every component that became enabled before this frame, in that order.</summary>
@@ -81,7 +81,7 @@ internal sealed class ComponentLifecycle
             c.StartQueued = false;
             if (c.IsStarted || !c.IsActiveAndEnabled) continue; // a disabled one starts when it is next enabled
             c.IsStarted = true;
-            Guard(c, "Start", c.RunStart);
+            Guard(c, "Start", static hooked => hooked.RunStart());
         }
         startBatch.Clear();
     }
@@ -148,7 +148,7 @@ internal sealed class ComponentLifecycle
         if (!c.IsAwake)
         {
             c.IsAwake = true;
-            Guard(c, "Awake", c.RunAwake);
+            Guard(c, "Awake", static hooked => hooked.RunAwake());
         }
         if (c.Enabled && c.IsAlive && c.SceneObject.ActiveInHierarchy) EnableState(c);
     }
@@ -163,14 +163,14 @@ internal sealed class ComponentLifecycle
             c.StartQueuedFrame = Time.FrameCount;
             pendingStart.Add(c);
         }
-        Guard(c, "OnEnable", c.RunOnEnable);
+        Guard(c, "OnEnable", static hooked => hooked.RunOnEnable());
     }
 
     private void DisableState(Component c)
     {
         if (!c.IsEnabledState) return;
         c.IsEnabledState = false;
-        Guard(c, "OnDisable", c.RunOnDisable);
+        Guard(c, "OnDisable", static hooked => hooked.RunOnDisable());
     }
 
     private void QueueSubtree(SceneObject obj)
@@ -202,9 +202,11 @@ internal sealed class ComponentLifecycle
     }
 
     // One failing component must not stop the game: its error is logged and the frame goes on.
-    private static void Guard(Component c, string hook, Action action)
+    // The hooks are static lambdas: a method group of the component would be a new delegate at every call, and
+    // colliders are switched off and on again for every die the game-over test counts.
+    private static void Guard(Component c, string hook, Action<Component> run)
     {
-        try { action(); }
+        try { run(c); }
         catch (Exception e) { Log.Error($"{c.GetType().Name}.{hook} failed: {e}", c); }
     }
 }
