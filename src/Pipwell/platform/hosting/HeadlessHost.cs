@@ -11,12 +11,7 @@ public sealed class HeadlessHost
     /// <summary>Seconds per frame, real and unscaled.</summary>
     public const float FixedStep = 1f / 60f;
 
-    private bool held;
-    private bool wasHeld;
-    private bool pressQueued;
-    private bool releaseQueued;
-    private bool backQueued;
-    private Vector2 pointer;
+    private readonly CodedPointer pointer = new();
 
     /// <summary>A host whose screen is the 1080 × 1920 design itself.</summary>
     public HeadlessHost() : this((int)Screen.DesignWidth, (int)Screen.DesignHeight) { }
@@ -28,38 +23,24 @@ public sealed class HeadlessHost
     }
 
     /// <summary>The pointer goes down at a screen position (effective in the next frame).</summary>
-    public void PointerDown(Vector2 screen)
-    {
-        pointer = screen;
-        held = true;
-        pressQueued = true;
-    }
+    public void PointerDown(Vector2 screen) => pointer.Down(screen);
 
     /// <summary>The pointer moves (held or not).</summary>
-    public void PointerMove(Vector2 screen) => pointer = screen;
+    public void PointerMove(Vector2 screen) => pointer.Move(screen);
 
     /// <summary>The pointer goes up where it is (effective in the next frame).</summary>
-    public void PointerUp()
-    {
-        held = false;
-        releaseQueued = true;
-    }
+    public void PointerUp() => pointer.Up();
 
     /// <summary>The back key goes down in the next frame.</summary>
-    public void PressBack() => backQueued = true;
+    public void PressBack() => pointer.PressBack();
 
     /// <summary>Where the pointer is, in screen pixels.</summary>
-    public Vector2 PointerPosition => pointer;
+    public Vector2 PointerPosition => pointer.Position;
 
     /// <summary>Runs one frame with the input set since the last one.</summary>
     public void RunFrame()
     {
-        bool pressed = pressQueued || held && !wasHeld;
-        bool released = releaseQueued || !held && wasHeld;
-        var input = new HostInput(held, pressed, released, pointer, backQueued);
-        pressQueued = releaseQueued = backQueued = false;
-        wasHeld = held;
-        Engine.BeginFrame(FixedStep, input);
+        Engine.BeginFrame(FixedStep, pointer.TakeInput());
         AudioOutput.Drain(static _ => { });
         Engine.EndFrame();
     }
