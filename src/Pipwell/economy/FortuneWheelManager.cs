@@ -10,7 +10,6 @@ public sealed class FortuneWheelManager : Component
     private const float SpinSeconds = 4f;
     private const float FullTurns = 2880f;
     private const float TickStep = 45f;
-    private const float NoticeSeconds = 1.5f;
     private static readonly float[] StopAngles = [90f, 180f, 270f, 360f, 45f, 135f, 225f, 315f];
     private static readonly float[] CoinFactors = [1.5f, 2f, 1.8f, 4f, 0.4f, 0.5f, 0.7f, 1.3f];
 
@@ -30,8 +29,7 @@ public sealed class FortuneWheelManager : Component
     public float[] rewards = new float[8];
     public Sprite[] btnImgs = [];
     public SceneObject? notEnoughCash;
-    private bool noCashActive;
-    private float noCashTimer;
+    private readonly NotEnoughCoinsNotice notice = new();
     private float tickAngle = -TickStep;
 
     private bool videoPending;
@@ -53,9 +51,7 @@ public sealed class FortuneWheelManager : Component
                 StartTask(showRewarded());
                 return;
             }
-            noCashTimer = 0f;
-            noCashActive = true;
-            notEnoughCash?.SetActive(true);
+            notice.Show(notEnoughCash);
             return;
         }
         postTurnWheel();
@@ -84,16 +80,7 @@ public sealed class FortuneWheelManager : Component
 
     protected override void Update()
     {
-        if (noCashActive)
-        {
-            if (noCashTimer < NoticeSeconds) noCashTimer += Time.DeltaTime;
-            else
-            {
-                noCashTimer = 0f;
-                noCashActive = false;
-                notEnoughCash?.SetActive(false);
-            }
-        }
+        notice.Tick(notEnoughCash);
         if (_isStarted) Turn(Time.DeltaTime);
     }
 

@@ -11,7 +11,6 @@ public sealed class StoreController : Component
     private const int Hops = 25;
     private const int Blinks = 5;
     private const float BlinkSeconds = 0.15f;
-    private const float NoticeSeconds = 1.5f;
 
     public UIButton[] btns = [];
     public UIImage[] highlights = [];
@@ -25,8 +24,7 @@ public sealed class StoreController : Component
     public Sprite[] bgImages = [];
     public Sprite[] btnImgs = [];
     public SceneObject? notEnoughCash;
-    private bool noCashActive;
-    private float noCashTimer;
+    private readonly NotEnoughCoinsNotice notice = new();
     private int selectedBox;
 
     private FrameTask? lottery;
@@ -77,9 +75,7 @@ public sealed class StoreController : Component
                 StartTask(showRewarded());
                 return;
             }
-            noCashTimer = 0f;
-            noCashActive = true;
-            notEnoughCash?.SetActive(true);
+            notice.Show(notEnoughCash);
             return;
         }
         postBuy();
@@ -110,14 +106,7 @@ public sealed class StoreController : Component
 
     protected override void Update()
     {
-        if (!noCashActive) return;
-        if (noCashTimer < NoticeSeconds) noCashTimer += Time.DeltaTime;
-        else
-        {
-            noCashTimer = 0f;
-            noCashActive = false;
-            notEnoughCash?.SetActive(false);
-        }
+        notice.Tick(notEnoughCash);
     }
 
     private IEnumerator showRewarded()
