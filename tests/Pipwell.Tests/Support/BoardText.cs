@@ -38,5 +38,5 @@ public static class BoardText
 
     /// <summary>Stores a board so that the first game of the run restores it.</summary>
     public static void Seed(IPreferenceStore store, string board) =>
-        store.SetString("SavedSpots", string.Join("|", ToSavedOrder(board)));
+        store.SetString("SavedSpots", IntListCodec.Encode(ToSavedOrder(board)));
 }
