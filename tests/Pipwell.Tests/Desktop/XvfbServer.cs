@@ -29,23 +29,21 @@ public sealed class XvfbServer : IDisposable
             reason = "Xvfb is not installed";
             return null;
         }
-        int display = Enumerable.Range(140, 60).First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"));
-        var start = new ProcessStartInfo(xvfb, $":{display} -screen 0 {width}x{height}x24 -nolisten tcp")
+        // Xvfb picks a free display itself (passing over stale locks of dead servers) and writes its number to
+        // stdout once it accepts connections.
+        var start = new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
         var process = Process.Start(start)!;
         process.BeginErrorReadLine();
-        process.BeginOutputReadLine();
+        var line = process.StandardOutput.ReadLineAsync();
         // Waiting for a server process to come up; nothing in the game is timed by this.
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists($"/tmp/.X11-unix/X{display}") && !process.HasExited && clock.Elapsed < TimeSpan.FromSeconds(15))
-            Thread.Sleep(20);
-        if (process.HasExited || !File.Exists($"/tmp/.X11-unix/X{display}"))
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int display))
         {
             reason = "Xvfb did not start";
-            if (!process.HasExited) process.Kill();
+            Stop(process);
             process.Dispose();
             return null;
         }
@@ -56,13 +54,23 @@ public sealed class XvfbServer : IDisposable
 
     public void Dispose()
     {
-        if (!process.HasExited)
-        {
-            process.Kill();
-            process.WaitForExit(5000);
-        }
+        Stop(process);
         process.Dispose();
     }
+
+    // A terminated server removes its lock file and socket; a killed one would leave them behind.
+    private static void Stop(Process process)
+    {
+        if (process.HasExited) return;
+        Kill(process.Id, SigTerm);
+        if (!process.WaitForExit(5000)) process.Kill();
+        process.WaitForExit(5000);
+    }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
