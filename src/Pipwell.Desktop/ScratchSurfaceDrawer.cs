@@ -11,7 +11,7 @@ namespace Pipwell.Desktop;
 /// </summary>
 internal static class ScratchSurfaceDrawer
 {
-    public static void Draw(ScratchSurface surface, in Placement placement, float alpha)
+    public static void Draw(ScratchSurface surface, in Placement placement, float alpha, ShapePainter shapes)
     {
         if (surface.ErasedFraction >= 1f || surface.Columns == 0) return;
         var color = Colors.ToRaylib(surface.CoverColor, alpha);
@@ -28,7 +28,7 @@ internal static class ScratchSurfaceDrawer
                 float left = -half.X + start * cell.X, right = -half.X + column * cell.X;
                 float top = half.Y - row * cell.Y, bottom = half.Y - (row + 1) * cell.Y;
                 var topLeft = placement.ToScreen(new Vector2(left, top));
-                ShapePainter.FillScreenRect(topLeft, placement.ToScreen(new Vector2(right, bottom)) - topLeft, color);
+                shapes.FillScreenRect(topLeft, placement.ToScreen(new Vector2(right, bottom)) - topLeft, color);
             }
         }
     }

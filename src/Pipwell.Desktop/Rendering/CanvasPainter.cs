@@ -13,13 +13,15 @@ internal sealed class CanvasPainter
 
     private readonly ShapePainter shapes;
     private readonly TextPainter text;
+    private readonly FrameDamage damage;
     // Until something is drawn in the frame's first layer, its first picture may be the ground.
     private bool groundOpen;
 
-    public CanvasPainter(ShapePainter shapes, TextPainter text)
+    public CanvasPainter(ShapePainter shapes, TextPainter text, FrameDamage damage)
     {
         this.shapes = shapes;
         this.text = text;
+        this.damage = damage;
     }
 
     /// <summary>Draws the canvases of one layer: those behind the world (negative sort orders) or those in front.</summary>
@@ -43,7 +45,7 @@ internal sealed class CanvasPainter
             if (obj.GetComponent<ScratchSurface>() is { Enabled: true } cover)
             {
                 groundOpen = false;
-                ScratchSurfaceDrawer.Draw(cover, Place(rect), alpha);
+                ScratchSurfaceDrawer.Draw(cover, Place(rect), alpha, shapes);
             }
             if (obj.GetComponent<UIText>() is { Enabled: true } label)
             {
@@ -66,7 +68,7 @@ internal sealed class CanvasPainter
         var placement = Place(rect);
         var fill = new FillRegion(image.FillMethod, image.FillAmount, placement.Size);
         var tint = color.WithAlpha(color.A * alpha);
-        bool isGround = groundOpen && Ground.TryClear(image.Sprite, placement, tint, fill);
+        bool isGround = groundOpen && Ground.TryClear(image.Sprite, placement, tint, fill, damage);
         groundOpen = false;
         shapes.Draw(image.Sprite, placement, tint, fill, firstShape: isGround ? 1 : 0);
     }

@@ -14,7 +14,7 @@ namespace Pipwell.Desktop.Rendering;
 internal static class Ground
 {
     /// <summary>Clears to the picture's first shape and returns true when that shape is such a ground.</summary>
-    public static bool TryClear(Sprite? sprite, in Placement placement, Color tint, in FillRegion fill)
+    public static bool TryClear(Sprite? sprite, in Placement placement, Color tint, in FillRegion fill, FrameDamage damage)
     {
         if (sprite is not { Shapes.Count: > 0 } || !fill.IsFull || placement.RotationDegrees != 0f) return false;
         var shape = sprite.Shapes[0];
@@ -25,7 +25,8 @@ internal static class Ground
         var half = Vector2.Abs(shape.Size * placement.Size) / 2f;
         if (centre.X - half.X > 0f || centre.Y - half.Y > 0f || centre.X + half.X < Screen.Width || centre.Y + half.Y < Screen.Height)
             return false;
-        Raylib.ClearBackground(color);
+        if (damage.Paints(HashCode.Combine(color.R, color.G, color.B), new PixelBox(0f, 0f, Screen.Width, Screen.Height)))
+            Raylib.ClearBackground(color);
         return true;
     }
 }

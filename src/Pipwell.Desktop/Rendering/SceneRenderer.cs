@@ -8,6 +8,7 @@ namespace Pipwell.Desktop.Rendering;
 /// <summary>
 /// Draws the current scene into the window: letterbox bars, the camera's background, the canvases behind
 /// the world, the world, then the other canvases, all clipped to the 1080 × 1920 design fitted into the window.
+/// Only what changed since the last frame is painted again, into a kept copy of the window's picture.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -17,58 +18,89 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontSet fonts;
     private readonly ShaderSwitch shaders = new();
     private readonly DrawList list = new();
+    private readonly FrameDamage damage = new();
+    private readonly KeptFrame kept = new();
+    private readonly ShapePainter shapes;
     private readonly WorldPainter world;
     private readonly CanvasPainter canvases;
 
     public SceneRenderer(string fontDirectory)
     {
         fonts = new FontSet(fontDirectory);
-        var text = new TextPainter(fonts, shaders);
-        var shapes = new ShapePainter(text, shaders);
+        var text = new TextPainter(fonts, shaders, damage);
+        shapes = new ShapePainter(text, shaders, damage);
         world = new WorldPainter(shapes, text);
-        canvases = new CanvasPainter(shapes, text);
+        canvases = new CanvasPainter(shapes, text, damage);
     }
+
+    /// <summary>What the last frame painted again (empty when nothing had changed).</summary>
+    public PixelBox Repainted { get; private set; }
 
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
+    {
+        if (!kept.Fit(Screen.Width, Screen.Height)) damage.Forget();
+        bool hasScene = SceneManager.HasCurrent;
+        if (hasScene) list.Collect(SceneManager.Current);
+        damage.BeginSurvey();
+        Paint(hasScene);
+        var changed = damage.EndSurvey(kept.Whole);
+        Repainted = changed;
+        if (!changed.IsEmpty)
+        {
+            kept.BeginPaint(changed);
+            try { Paint(hasScene); }
+            catch
+            {
+                damage.Forget();
+                throw;
+            }
+            finally { kept.EndPaint(); }
+        }
+        kept.Present();
+    }
+
+    private void Paint(bool hasScene)
     {
         var camera = Camera.Main;
         var background = camera?.Background ?? fallbackBackground;
         var origin = Screen.DesignOrigin;
         var size = new Vector2(Screen.DesignWidth, Screen.DesignHeight) * Screen.Scale;
-        Raylib.ClearBackground(Colors.ToRaylib(background));
+        if (damage.Paints(HashCode.Combine(background), kept.Whole)) Raylib.ClearBackground(Colors.ToRaylib(background));
         DrawLetterbox(origin, size, Colors.ToRaylib(Colors.Darker(background, LetterboxShade)));
-        if (!SceneManager.HasCurrent) return;
+        if (!hasScene) return;
 
         // Polygons come in either winding once mirrored or turned.
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginScissorMode((int)MathF.Floor(origin.X), (int)MathF.Floor(origin.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        list.Collect(SceneManager.Current);
+        var design = new PixelBox(MathF.Floor(origin.X), MathF.Floor(origin.Y), MathF.Ceiling(origin.X + size.X), MathF.Ceiling(origin.Y + size.Y));
+        // The design's area belongs in the fingerprints: a change of it repaints everything.
+        if (damage.Paints(design.GetHashCode(), kept.Whole)) kept.ClipTo(design);
         // Canvases with a negative sort order (the skin's background) lie behind the board.
         canvases.Draw(list.Canvases, behindWorld: true);
         if (camera is not null) world.Draw(list.World, camera);
         canvases.Draw(list.Canvases, behindWorld: false);
         shaders.Textured();
-        Raylib.EndScissorMode();
+        kept.ClipTo(kept.Whole);
     }
 
     // The bars beside (or above and below) the design, when the window's shape differs from it.
-    private static void DrawLetterbox(Vector2 origin, Vector2 size, Raylib_cs.Color color)
+    private void DrawLetterbox(Vector2 origin, Vector2 size, Raylib_cs.Color color)
     {
         if (origin.X >= 0.5f)
         {
-            Raylib.DrawRectangleV(Vector2.Zero, new Vector2(origin.X, Screen.Height), color);
-            Raylib.DrawRectangleV(new Vector2(origin.X + size.X, 0f), new Vector2(Screen.Width - origin.X - size.X, Screen.Height), color);
+            shapes.FillScreenRect(Vector2.Zero, new Vector2(origin.X, Screen.Height), color);
+            shapes.FillScreenRect(new Vector2(origin.X + size.X, 0f), new Vector2(Screen.Width - origin.X - size.X, Screen.Height), color);
         }
         if (origin.Y >= 0.5f)
         {
-            Raylib.DrawRectangleV(Vector2.Zero, new Vector2(Screen.Width, origin.Y), color);
-            Raylib.DrawRectangleV(new Vector2(0f, origin.Y + size.Y), new Vector2(Screen.Width, Screen.Height - origin.Y - size.Y), color);
+            shapes.FillScreenRect(Vector2.Zero, new Vector2(Screen.Width, origin.Y), color);
+            shapes.FillScreenRect(new Vector2(0f, origin.Y + size.Y), new Vector2(Screen.Width, Screen.Height - origin.Y - size.Y), color);
         }
     }
 
     public void Dispose()
     {
+        kept.Dispose();
         shaders.Dispose();
         fonts.Dispose();
     }

@@ -14,16 +14,18 @@ internal sealed class ShapePainter
     private static readonly Placement onScreen = new(Vector2.Zero, Vector2.One, 0f);
 
     private readonly TextPainter text;
+    private readonly FrameDamage damage;
     private readonly SmoothPolygon filler;
     private readonly List<PolygonPoint> polygon = new();
     private readonly List<PolygonPoint> first = new();
     private readonly List<PolygonPoint> second = new();
     private readonly List<PolygonPoint> scratch = new();
 
-    public ShapePainter(TextPainter text, ShaderSwitch shaders)
+    public ShapePainter(TextPainter text, ShaderSwitch shaders, FrameDamage damage)
     {
         this.text = text;
-        filler = new SmoothPolygon(shaders);
+        this.damage = damage;
+        filler = new SmoothPolygon(shaders, damage);
     }
 
     /// <summary>
@@ -48,9 +50,12 @@ internal sealed class ShapePainter
     }
 
     /// <summary>Fills an upright rectangle given in screen pixels with hard edges, so rectangles laid edge to edge show no seam.</summary>
-    public static void FillScreenRect(Vector2 topLeft, Vector2 size, Raylib_cs.Color color)
+    public void FillScreenRect(Vector2 topLeft, Vector2 size, Raylib_cs.Color color)
     {
-        if (size.X > 0f && size.Y > 0f && color.A > 0) Raylib_cs.Raylib.DrawRectangleV(topLeft, size, color);
+        if (size.X <= 0f || size.Y <= 0f || color.A == 0) return;
+        var box = new PixelBox(topLeft.X, topLeft.Y, topLeft.X + size.X, topLeft.Y + size.Y).Grown(1f);
+        if (damage.Paints(HashCode.Combine(topLeft, size, color.R, color.G, color.B, color.A), box))
+            Raylib_cs.Raylib.DrawRectangleV(topLeft, size, color);
     }
 
     /// <summary>Fills a circle given in screen pixels.</summary>

@@ -14,12 +14,17 @@ internal sealed class SmoothPolygon
     private const int Quads = 0x0007;
 
     private readonly ShaderSwitch shaders;
+    private readonly FrameDamage damage;
     private Vector2[] points = new Vector2[128];
     private bool[] seams = new bool[128];
     private Vector2[] inner = new Vector2[128];
     private Vector2[] outer = new Vector2[128];
 
-    public SmoothPolygon(ShaderSwitch shaders) => this.shaders = shaders;
+    public SmoothPolygon(ShaderSwitch shaders, FrameDamage damage)
+    {
+        this.shaders = shaders;
+        this.damage = damage;
+    }
 
     /// <summary>Fills the polygon whose corners are <paramref name="local"/> placed on the screen by <paramref name="placement"/>.</summary>
     public void Fill(List<PolygonPoint> local, in Placement placement, Raylib_cs.Color color)
@@ -56,7 +61,23 @@ internal sealed class SmoothPolygon
             inner[i] = points[i] - offset;
             outer[i] = points[i] + offset;
         }
-        Emit(n, color);
+        if (damage.Paints(Fingerprint(n, color), PixelBox.Around(outer.AsSpan(0, n)).Grown(1f))) Emit(n, color);
+    }
+
+    private int Fingerprint(int n, Raylib_cs.Color color)
+    {
+        var hash = new HashCode();
+        hash.Add(color.R);
+        hash.Add(color.G);
+        hash.Add(color.B);
+        hash.Add(color.A);
+        for (int i = 0; i < n; i++)
+        {
+            hash.Add(inner[i]);
+            hash.Add(outer[i]);
+            hash.Add(seams[i]);
+        }
+        return hash.ToHashCode();
     }
 
     // Everything goes out as quads, which Raylib batches with its other shapes: the inside as a fan folded

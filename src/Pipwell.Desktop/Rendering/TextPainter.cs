@@ -11,13 +11,15 @@ internal sealed class TextPainter
     private const float LineSpacing = 1.1f;
     private readonly FontSet fonts;
     private readonly ShaderSwitch shaders;
+    private readonly FrameDamage damage;
     // Most texts are one line: they are drawn from this array rather than a new one from Split each frame.
     private readonly string[] oneLine = new string[1];
 
-    public TextPainter(FontSet fonts, ShaderSwitch shaders)
+    public TextPainter(FontSet fonts, ShaderSwitch shaders, FrameDamage damage)
     {
         this.fonts = fonts;
         this.shaders = shaders;
+        this.damage = damage;
     }
 
     /// <param name="text">The text; \n starts a new line.</param>
@@ -60,9 +62,25 @@ internal sealed class TextPainter
             };
             // The origin is the line's top-left as seen from the centre, in unrotated screen pixels (y down).
             var origin = new Vector2(-left, -(top + i * lineStep));
+            var fingerprint = HashCode.Combine(lines[i], font.Texture.Id, centre, origin, rotation, pixelSize, HashCode.Combine(color.R, color.G, color.B, color.A));
+            if (!damage.Paints(fingerprint, LineBox(centre, origin, width, pixelSize, rotation))) continue;
             shaders.Textured();
             Raylib.DrawTextPro(font, lines[i], centre, origin, -rotation, pixelSize, 0f, color);
         }
+    }
+
+    // The line's box turned about the centre, with room for glyphs that reach past their advance.
+    private static PixelBox LineBox(Vector2 centre, Vector2 origin, float width, float pixelSize, float rotation)
+    {
+        float turn = -rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
+        var box = PixelBox.Empty;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var p = new Vector2(corner % 2 == 0 ? 0f : width, corner < 2 ? 0f : pixelSize) - origin;
+            box = box.Including(centre + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos));
+        }
+        return box.Grown(pixelSize * 0.25f + 2f);
     }
 
     private static float Widest(Font font, string[] lines, float pixelSize)

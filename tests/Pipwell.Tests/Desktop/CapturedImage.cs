@@ -41,6 +41,23 @@ public sealed class CapturedImage : IDisposable
         return seen.Count;
     }
 
+    /// <summary>How many pixels differ from another image of the same size, and where the first one is.</summary>
+    public (int Count, (int X, int Y) First) Differences(CapturedImage other)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int count = 0;
+        (int, int) first = (-1, -1);
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                var a = Pixel(x, y);
+                var b = other.Pixel(x, y);
+                if (a.R == b.R && a.G == b.G && a.B == b.B) continue;
+                if (count++ == 0) first = (x, y);
+            }
+        return (count, first);
+    }
+
     public bool Export(string path) => Raylib.ExportImage(image, path);
 
     public void Dispose()

@@ -1,0 +1,121 @@
+using System.Runtime.InteropServices;
+using Pipwell.Platform;
+using Raylib_cs;
+
+namespace Pipwell.Desktop.Rendering;
+
+/// <summary>
+/// The window's picture kept in a texture of the window's size between frames: a frame repaints only what changed
+/// into it, and the whole of it is copied to the window. Where no such texture can be made, frames are drawn
+/// straight to the window, whole.
+/// </summary>
+internal sealed class KeptFrame : IDisposable
+{
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    private RenderTexture2D texture;
+    private bool unavailable;
+    private bool painting;
+    private PixelBox clip;
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>The window's whole area.</summary>
+    public PixelBox Whole => new(0f, 0f, Width, Height);
+
+    /// <summary>Follows the window's size; returns false when the kept picture was lost (new size, first frame, no texture).</summary>
+    public bool Fit(int width, int height)
+    {
+        bool same = width == Width && height == Height;
+        Width = width;
+        Height = height;
+        if (unavailable) return false;
+        if (texture.Id != 0 && same) return true;
+        Unload();
+        // A minimised window may report no area; the texture is made again once it has one.
+        if (width <= 0 || height <= 0) return false;
+        texture = LoadColourOnly(width, height);
+        if (texture.Id != 0) return false;
+        unavailable = true;
+        Log.Warning("No off-screen picture could be made; every frame is drawn whole.");
+        return false;
+    }
+
+    // Raylib's own render texture comes with a depth buffer, which 2D drawing never reads: a colour texture alone
+    // keeps the memory to the picture itself.
+    private static unsafe RenderTexture2D LoadColourOnly(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0) return default;
+        var colour = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = colour.Id != 0 && Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (complete) return new RenderTexture2D { Id = framebuffer, Texture = colour };
+        if (colour.Id != 0) Rlgl.UnloadTexture(colour.Id);
+        Rlgl.UnloadFramebuffer(framebuffer);
+        return default;
+    }
+
+    private void Unload()
+    {
+        if (texture.Id == 0) return;
+        Rlgl.UnloadTexture(texture.Texture.Id);
+        Rlgl.UnloadFramebuffer(texture.Id);
+        texture = default;
+    }
+
+    /// <summary>From here on, draws go to the kept picture (or the window) and only inside <paramref name="box"/>.</summary>
+    public void BeginPaint(in PixelBox box)
+    {
+        painting = true;
+        clip = box;
+        if (!unavailable) Raylib.BeginTextureMode(texture);
+        ClipTo(Whole);
+    }
+
+    /// <summary>Narrows drawing to <paramref name="box"/> within the painted area (the whole of it again for the window's box).</summary>
+    public void ClipTo(in PixelBox box)
+    {
+        if (!painting) return;
+        var (x, y, w, h) = box.Intersect(clip).ToWholePixels();
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    public void EndPaint()
+    {
+        if (!painting) return;
+        painting = false;
+        Raylib.EndScissorMode();
+        if (!unavailable) Raylib.EndTextureMode();
+    }
+
+    /// <summary>Copies the kept picture to the window (nothing to do when frames go straight to it).</summary>
+    public void Present()
+    {
+        if (unavailable || texture.Id == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        // Both are laid out bottom row first, so the copy needs no flip.
+        Rlgl.BindFramebuffer(ReadFramebuffer, texture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit);
+        Rlgl.DisableFramebuffer();
+    }
+
+    public void Dispose() => Unload();
+
+    // The binding of this one takes no arguments, so it is declared here against the same native library.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Pipwell.Desktop;
+using Pipwell.Desktop.Rendering;
+using Pipwell.Platform;
+using Pipwell.Tests.Economy;
+using Pipwell.Tests.Support;
+using Raylib_cs;
+
+namespace Pipwell.Tests.Desktop;
+
+/// <summary>
+/// The window keeps its picture between frames and paints again only what changed. While the real game plays
+/// (the daily card springing open and rubbed off, a chain dragged, merged and refilled) every frame kept that way
+/// must be exactly the frame a renderer painting everything afresh makes of the same scene, and a scene drawn
+/// again unchanged must paint nothing.
+/// </summary>
+public sealed class RepaintTests
+{
+    private const string Board = """
+        01234
+        12340
+        00000
+        23401
+        34012
+        """;
+
+    [Fact]
+    public void Kept_frames_equal_frames_painted_afresh_and_an_unchanged_scene_paints_nothing()
+    {
+        using var display = XvfbServer.TryStart(1200, 2000, out _);
+        if (display is null) return; // no virtual display here; the window tests say so
+        using var game = GameHarness.Start(store => BoardText.Seed(store, Board), beforeLoad: () => DailyCardSeenByDefault.ShowOnFreshStore = true);
+        var window = DesktopWindow.Open((int)Screen.DesignWidth, (int)Screen.DesignHeight);
+        if (window is null) return;
+        try
+        {
+            using var kept = new SceneRenderer(FontDirectory);
+            int frame = 0;
+            var repainted = new List<PixelBox>();
+            void Frames(int count)
+            {
+                for (int i = 0; i < count; i++, frame++)
+                {
+                    game.Host.RunFrame();
+                    Raylib.BeginDrawing();
+                    kept.Draw();
+                    repainted.Add(kept.Repainted);
+                    if (frame % 11 == 3) AssertSameAsAfresh($"frame {frame}");
+                    Raylib.EndDrawing();
+                }
+            }
+
+            Frames(40); // the card springs open over the board
+            var surface = game.Scene.FindObject("ScratchSurface")!;
+            var centre = new Vector2(surface.Transform.Position.X, surface.Transform.Position.Y);
+            var size = surface.GetComponent<UIRect>()!.Size;
+            game.Host.PointerDown(Screen.CanvasToScreen(centre - size * 0.3f));
+            for (int step = 0; step <= 12; step++)
+            {
+                game.Host.PointerMove(Screen.CanvasToScreen(centre + new Vector2(size.X * (step / 20f - 0.3f), size.Y * (step % 2 == 0 ? -0.2f : 0.2f))));
+                Frames(1);
+            }
+            game.Host.PointerUp();
+            Frames(30);
+            game.Tap("ScratchClose");
+            Frames(60); // the card closes
+
+            var chain = new[] { (0, 2), (1, 2), (2, 2), (3, 2), (4, 2) };
+            game.Host.PointerDown(game.CellOnScreen(0, 2));
+            Frames(1);
+            foreach (var (x, y) in chain.Skip(1))
+            {
+                game.Host.PointerMove(game.CellOnScreen(x, y));
+                Frames(2);
+            }
+            game.Host.PointerUp();
+            Frames(240); // merge, fall, refill, score count-up, hints
+
+            Assert.Contains(repainted, box => !box.IsEmpty && box.ToWholePixels().Width * box.ToWholePixels().Height < Screen.Width * Screen.Height / 2);
+            // The same scene drawn again, with no frame of the game in between.
+            Raylib.BeginDrawing();
+            kept.Draw();
+            Raylib.EndDrawing();
+            Assert.True(kept.Repainted.IsEmpty, $"an unchanged scene painted {kept.Repainted} again");
+        }
+        finally
+        {
+            window.Dispose();
+        }
+    }
+
+    // One change of each kind a primitive's pixels can depend on, applied one after another to the drawing scene.
+    private static readonly (string What, Action<Scene> Change)[] changes =
+    [
+        ("a world text says other digits", s => s.FindObject("World Label")!.GetComponent<WorldText>()!.Text = "17"),
+        ("a canvas text says other letters", s => s.FindObject("Title")!.GetComponent<UIText>()!.Text = "Wipnell draws\nWide text that must shrink to fit the box, $ % € ! ?"),
+        ("a sprite takes another colour", s => s.FindObject("Red Square")!.GetComponent<SpriteRenderer>()!.Color = DrawingScene.Green),
+        ("a sprite moves", s => s.FindObject("Yellow Disc")!.Transform.LocalPosition = new Vector3(-2f, 5.5f, 0f)),
+        ("a sprite turns", s => s.FindObject("Badge")!.Transform.LocalRotation = 20f),
+        ("a sprite is hidden", s => s.FindObject("Blue Under")!.SetActive(false)),
+        ("a canvas group fades", s => s.FindObject("Faded")!.GetComponent<CanvasGroup>()!.Alpha = 0.9f),
+        ("a bar fills further", s => s.FindObject("Bar")!.GetComponent<UIImage>()!.FillAmount = 0.8f),
+        ("a line gains a point", s => s.FindObject("Line")!.GetComponent<LineRenderer>()!.AddPoint(new Vector3(4f, 4.5f, 0f))),
+        ("a button is locked", s => s.FindObject("Play")!.GetComponent<UIButton>()!.Interactable = false),
+        ("the camera's background changes", s => Camera.Main!.Background = DrawingScene.Magenta),
+    ];
+
+    [Fact]
+    public void Each_kind_of_change_is_painted_again()
+    {
+        using var display = XvfbServer.TryStart(600, 1000, out _);
+        if (display is null) return; // no virtual display here; the window tests say so
+        Platform.Engine.ResetForNewProgram();
+        Prefs.Store = new InMemoryPreferenceStore();
+        DrawingScene.Register();
+        SceneManager.LoadNow(DrawingScene.Name);
+        var window = DesktopWindow.Open(540, 960);
+        if (window is null) return;
+        try
+        {
+            window.BeginFrame();
+            using var kept = new SceneRenderer(FontDirectory);
+            Raylib.BeginDrawing();
+            kept.Draw();
+            Raylib.EndDrawing();
+            foreach (var (what, change) in changes)
+            {
+                change(SceneManager.Current);
+                Raylib.BeginDrawing();
+                kept.Draw();
+                Assert.False(kept.Repainted.IsEmpty, $"{what}: nothing was painted again");
+                AssertSameAsAfresh(what);
+                Raylib.EndDrawing();
+            }
+        }
+        finally
+        {
+            window.Dispose();
+            Platform.Engine.ResetForNewProgram();
+        }
+    }
+
+    private static string FontDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    // Reads what the kept renderer showed, then paints the same scene with a fresh renderer and compares.
+    private static void AssertSameAsAfresh(string when)
+    {
+        Rlgl.DrawRenderBatchActive();
+        using var shown = new CapturedImage(Raylib.LoadImageFromScreen());
+        using (var afresh = new SceneRenderer(FontDirectory)) afresh.Draw();
+        Rlgl.DrawRenderBatchActive();
+        using var expected = new CapturedImage(Raylib.LoadImageFromScreen());
+        var (count, first) = expected.Differences(shown);
+        Assert.True(count == 0, $"{when}: {count} pixels differ from a frame painted afresh, the first at {first}");
+    }
+}
