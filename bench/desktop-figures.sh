@@ -2,6 +2,7 @@
 # Desktop figures of the game against the bare Raylib program, measured in the same run on the same display:
 # start-up (process start to the first presented frame), processor time per frame at 60 fps after the first
 # frame, and peak memory. Each program runs K times, alternating; the medians and their ratios are printed.
+# The game's runs share one seed, so each starts on the same board and shows the same hints.
 # The game keeps a start-up profile in its cache folder (multicore JIT); the script gives it a cache of its own,
 # measures the very first start without a profile once, then the K ordinary starts.
 #
@@ -51,7 +52,7 @@ echo "$reps repetitions of $frames frames each on $DISPLAY; $(nproc) cores, $(se
 # goes into a cache of its own so that the next start is still one without a profile.
 dotnet "$bare" 60 >/dev/null
 XDG_CACHE_HOME="$work/throwaway-cache" dotnet "$game" --frames 60 --data-dir "$work/data-warm-up" >/dev/null 2>&1
-line="$(dotnet "$game" --frames "$frames" --stats --data-dir "$work/data-0" 2>/dev/null | tail -1)"
+line="$(dotnet "$game" --frames "$frames" --seed 7 --stats --data-dir "$work/data-0" 2>/dev/null | tail -1)"
 figures "$line" >"$work/first.txt"
 echo "game, first start (no start-up profile yet): $line"
 for ((i = 1; i <= reps; i++)); do
@@ -59,7 +60,7 @@ for ((i = 1; i <= reps; i++)); do
     figures "$line" >>"$work/bare.txt"
     echo "bare $i: $line"
     # A fresh data directory each time: the first start of the game, as a new player sees it.
-    line="$(dotnet "$game" --frames "$frames" --stats --data-dir "$work/data-$i" 2>/dev/null | tail -1)"
+    line="$(dotnet "$game" --frames "$frames" --seed 7 --stats --data-dir "$work/data-$i" 2>/dev/null | tail -1)"
     figures "$line" >>"$work/game.txt"
     echo "game $i: $line"
 done

@@ -5,14 +5,21 @@ namespace Pipwell.Desktop.Rendering;
 /// noting a fingerprint of everything that sets its pixels and the box it can touch, in drawing order; then painted
 /// only inside the boxes of the primitives that differ from the last frame's at the same place in that order.
 /// A pixel outside them is covered by the very same primitives in the same order as before, so it keeps its colour.
+/// The boxes are gathered into a few regions, so that changes far apart do not repaint everything between them.
 /// </summary>
 internal sealed class FrameDamage
 {
     private readonly record struct Mark(int Fingerprint, PixelBox Box);
 
+    // Each region is painted in a pass of its own over the whole scene; a few keep that cheap.
+    private const int MostRegions = 4;
+
+    private readonly List<PixelBox> regions = new();
+
     private List<Mark> previous = new();
     private List<Mark> current = new();
     private bool forgotten = true;
+    private PixelBox painting;
 
     /// <summary>True while surveying: primitives are noted, not drawn.</summary>
     public bool Surveying { get; private set; }
@@ -24,32 +31,86 @@ internal sealed class FrameDamage
         Surveying = true;
     }
 
-    /// <summary>Notes a primitive while surveying and returns false; returns true when it is to be drawn.</summary>
+    /// <summary>
+    /// Notes a primitive while surveying and returns false; while painting a region, returns whether the primitive
+    /// reaches into it (one that does not would be cut away whole, so it is not sent at all).
+    /// </summary>
     public bool Paints(int fingerprint, in PixelBox box)
     {
-        if (!Surveying) return true;
+        if (!Surveying) return box.Overlaps(painting);
         current.Add(new Mark(fingerprint, box));
         return false;
     }
 
-    /// <summary>Ends the survey with the box to repaint: everything after <see cref="Forget"/>, else what changed.</summary>
-    public PixelBox EndSurvey(in PixelBox everything)
+    /// <summary>Paints <paramref name="region"/> next (one of those <see cref="EndSurvey"/> gave).</summary>
+    public void BeginPaint(in PixelBox region) => painting = region;
+
+    /// <summary>
+    /// Ends the survey with the regions to repaint, none overlapping: all of <paramref name="everything"/> after
+    /// <see cref="Forget"/>, else what changed within it.
+    /// </summary>
+    public IReadOnlyList<PixelBox> EndSurvey(in PixelBox everything)
     {
         Surveying = false;
+        regions.Clear();
         if (forgotten)
         {
             forgotten = false;
-            return everything;
+            regions.Add(everything);
+            return regions;
         }
-        var changed = PixelBox.Empty;
         int count = Math.Max(previous.Count, current.Count);
         for (int i = 0; i < count; i++)
         {
-            if (i >= previous.Count) changed = changed.Union(current[i].Box);
-            else if (i >= current.Count) changed = changed.Union(previous[i].Box);
-            else if (current[i] != previous[i]) changed = changed.Union(current[i].Box).Union(previous[i].Box);
+            if (i >= previous.Count) Add(current[i].Box, everything);
+            else if (i >= current.Count) Add(previous[i].Box, everything);
+            else if (current[i] != previous[i])
+            {
+                Add(current[i].Box, everything);
+                Add(previous[i].Box, everything);
+            }
         }
-        return changed.Intersect(everything);
+        return regions;
+    }
+
+    private void Add(PixelBox box, in PixelBox everything)
+    {
+        box = box.Intersect(everything);
+        if (box.IsEmpty) return;
+        for (int i = 0; i < regions.Count; i++)
+        {
+            if (!regions[i].Overlaps(box)) continue;
+            box = box.Union(regions[i]);
+            regions.RemoveAt(i);
+            // The grown box may now reach regions it missed before.
+            i = -1;
+        }
+        regions.Add(box);
+        if (regions.Count > MostRegions) MergeCheapestPair();
+    }
+
+    // Joins the two regions whose joint box adds the least area, and whatever that box then overlaps.
+    private void MergeCheapestPair()
+    {
+        int bestA = 0, bestB = 1;
+        float bestCost = float.MaxValue;
+        for (int a = 0; a < regions.Count; a++)
+            for (int b = a + 1; b < regions.Count; b++)
+            {
+                float cost = regions[a].Union(regions[b]).Area - regions[a].Area - regions[b].Area;
+                if (cost < bestCost) (bestCost, bestA, bestB) = (cost, a, b);
+            }
+        var joined = regions[bestA].Union(regions[bestB]);
+        regions.RemoveAt(bestB);
+        regions.RemoveAt(bestA);
+        for (int i = 0; i < regions.Count; i++)
+        {
+            if (!regions[i].Overlaps(joined)) continue;
+            joined = joined.Union(regions[i]);
+            regions.RemoveAt(i);
+            i = -1;
+        }
+        regions.Add(joined);
     }
 
     /// <summary>The kept frame no longer matches the last survey (a new or lost frame, a failed paint): repaint it all.</summary>

@@ -7,7 +7,8 @@ namespace Pipwell.Desktop.Rendering;
 /// <summary>
 /// The window's picture kept in a texture of the window's size between frames: a frame repaints only what changed
 /// into it, and the whole of it is copied to the window. Where no such texture can be made, frames are drawn
-/// straight to the window, whole.
+/// straight to the window, whole. So is the very first frame, so that the game shows as soon as it can; keeping
+/// starts with the second.
 /// </summary>
 internal sealed class KeptFrame : IDisposable
 {
@@ -17,6 +18,8 @@ internal sealed class KeptFrame : IDisposable
 
     private RenderTexture2D texture;
     private bool unavailable;
+    private bool started;
+    private bool straight;
     private bool painting;
     private PixelBox clip;
 
@@ -32,13 +35,21 @@ internal sealed class KeptFrame : IDisposable
         bool same = width == Width && height == Height;
         Width = width;
         Height = height;
-        if (unavailable) return false;
-        if (texture.Id != 0 && same) return true;
+        bool first = !started;
+        started = true;
+        straight = true;
+        if (unavailable || first) return false;
+        if (texture.Id != 0 && same)
+        {
+            straight = false;
+            return true;
+        }
         Unload();
         // A minimised window may report no area; the texture is made again once it has one.
         if (width <= 0 || height <= 0) return false;
         texture = LoadColourOnly(width, height);
-        if (texture.Id != 0) return false;
+        straight = texture.Id == 0;
+        if (!straight) return false;
         unavailable = true;
         Log.Warning("No off-screen picture could be made; every frame is drawn whole.");
         return false;
@@ -81,7 +92,7 @@ internal sealed class KeptFrame : IDisposable
     {
         painting = true;
         clip = box;
-        if (!unavailable) Raylib.BeginTextureMode(texture);
+        if (!straight) Raylib.BeginTextureMode(texture);
         ClipTo(Whole);
     }
 
@@ -98,13 +109,13 @@ internal sealed class KeptFrame : IDisposable
         if (!painting) return;
         painting = false;
         Raylib.EndScissorMode();
-        if (!unavailable) Raylib.EndTextureMode();
+        if (!straight) Raylib.EndTextureMode();
     }
 
     /// <summary>Copies the kept picture to the window (nothing to do when frames go straight to it).</summary>
     public void Present()
     {
-        if (unavailable || texture.Id == 0) return;
+        if (straight) return;
         Rlgl.DrawRenderBatchActive();
         // Both are laid out bottom row first, so the copy needs no flip.
         Rlgl.BindFramebuffer(ReadFramebuffer, texture.Id);

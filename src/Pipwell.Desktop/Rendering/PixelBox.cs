@@ -9,6 +9,11 @@ internal readonly record struct PixelBox(float Left, float Top, float Right, flo
 
     public bool IsEmpty => Right <= Left || Bottom <= Top;
 
+    public float Area => IsEmpty ? 0f : (Right - Left) * (Bottom - Top);
+
+    public bool Overlaps(in PixelBox other) => !IsEmpty && !other.IsEmpty &&
+        Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
+
     public static PixelBox Around(ReadOnlySpan<Vector2> points)
     {
         var box = Empty;

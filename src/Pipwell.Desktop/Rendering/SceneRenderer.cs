@@ -33,8 +33,8 @@ internal sealed class SceneRenderer : IDisposable
         canvases = new CanvasPainter(shapes, text, damage);
     }
 
-    /// <summary>What the last frame painted again (empty when nothing had changed).</summary>
-    public PixelBox Repainted { get; private set; }
+    /// <summary>The regions the last frame painted again (none when nothing had changed).</summary>
+    public IReadOnlyList<PixelBox> Repainted { get; private set; } = [];
 
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
@@ -46,9 +46,10 @@ internal sealed class SceneRenderer : IDisposable
         Paint(hasScene);
         var changed = damage.EndSurvey(kept.Whole);
         Repainted = changed;
-        if (!changed.IsEmpty)
+        foreach (var region in changed)
         {
-            kept.BeginPaint(changed);
+            kept.BeginPaint(region);
+            damage.BeginPaint(region);
             try { Paint(hasScene); }
             catch
             {

@@ -36,7 +36,7 @@ public sealed class RepaintTests
         {
             using var kept = new SceneRenderer(FontDirectory);
             int frame = 0;
-            var repainted = new List<PixelBox>();
+            var repainted = new List<IReadOnlyList<PixelBox>>();
             void Frames(int count)
             {
                 for (int i = 0; i < count; i++, frame++)
@@ -44,7 +44,7 @@ public sealed class RepaintTests
                     game.Host.RunFrame();
                     Raylib.BeginDrawing();
                     kept.Draw();
-                    repainted.Add(kept.Repainted);
+                    repainted.Add(kept.Repainted.ToArray());
                     if (frame % 11 == 3) AssertSameAsAfresh($"frame {frame}");
                     Raylib.EndDrawing();
                 }
@@ -76,12 +76,12 @@ public sealed class RepaintTests
             game.Host.PointerUp();
             Frames(240); // merge, fall, refill, score count-up, hints
 
-            Assert.Contains(repainted, box => !box.IsEmpty && box.ToWholePixels().Width * box.ToWholePixels().Height < Screen.Width * Screen.Height / 2);
+            Assert.Contains(repainted, regions => regions.Count > 0 && regions.Sum(r => r.Area) < Screen.Width * Screen.Height / 2);
             // The same scene drawn again, with no frame of the game in between.
             Raylib.BeginDrawing();
             kept.Draw();
             Raylib.EndDrawing();
-            Assert.True(kept.Repainted.IsEmpty, $"an unchanged scene painted {kept.Repainted} again");
+            Assert.True(kept.Repainted.Count == 0, $"an unchanged scene painted {string.Join(", ", kept.Repainted)} again");
         }
         finally
         {
@@ -128,7 +128,7 @@ public sealed class RepaintTests
                 change(SceneManager.Current);
                 Raylib.BeginDrawing();
                 kept.Draw();
-                Assert.False(kept.Repainted.IsEmpty, $"{what}: nothing was painted again");
+                Assert.True(kept.Repainted.Count > 0, $"{what}: nothing was painted again");
                 AssertSameAsAfresh(what);
                 Raylib.EndDrawing();
             }
@@ -147,7 +147,12 @@ public sealed class RepaintTests
     {
         Rlgl.DrawRenderBatchActive();
         using var shown = new CapturedImage(Raylib.LoadImageFromScreen());
-        using (var afresh = new SceneRenderer(FontDirectory)) afresh.Draw();
+        using (var afresh = new SceneRenderer(FontDirectory))
+        {
+            // Its first frame goes straight to the window; the second is the first one it keeps, painted whole.
+            afresh.Draw();
+            afresh.Draw();
+        }
         Rlgl.DrawRenderBatchActive();
         using var expected = new CapturedImage(Raylib.LoadImageFromScreen());
         var (count, first) = expected.Differences(shown);
