@@ -46,8 +46,10 @@ internal sealed class SceneRenderer : IDisposable
         Paint(hasScene);
         var changed = damage.EndSurvey(kept.Whole);
         Repainted = changed;
-        foreach (var region in changed)
+        // An index loop: foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < changed.Count; i++)
         {
+            var region = changed[i];
             kept.BeginPaint(region);
             damage.BeginPaint(region);
             try { Paint(hasScene); }

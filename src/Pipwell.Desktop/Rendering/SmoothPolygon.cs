@@ -61,7 +61,9 @@ internal sealed class SmoothPolygon
             inner[i] = points[i] - offset;
             outer[i] = points[i] + offset;
         }
-        if (damage.Paints(Fingerprint(n, color), PixelBox.Around(outer.AsSpan(0, n)).Grown(1f))) Emit(n, color);
+        // Only the survey compares fingerprints; painting needs the box alone.
+        int fingerprint = damage.Surveying ? Fingerprint(n, color) : 0;
+        if (damage.Paints(fingerprint, PixelBox.Around(outer.AsSpan(0, n)).Grown(1f))) Emit(n, color);
     }
 
     private int Fingerprint(int n, Raylib_cs.Color color)

@@ -62,7 +62,9 @@ internal sealed class TextPainter
             };
             // The origin is the line's top-left as seen from the centre, in unrotated screen pixels (y down).
             var origin = new Vector2(-left, -(top + i * lineStep));
-            var fingerprint = HashCode.Combine(lines[i], font.Texture.Id, centre, origin, rotation, pixelSize, HashCode.Combine(color.R, color.G, color.B, color.A));
+            int fingerprint = damage.Surveying
+                ? HashCode.Combine(lines[i], font.Texture.Id, centre, origin, rotation, pixelSize, HashCode.Combine(color.R, color.G, color.B, color.A))
+                : 0;
             if (!damage.Paints(fingerprint, LineBox(centre, origin, width, pixelSize, rotation))) continue;
             shaders.Textured();
             Raylib.DrawTextPro(font, lines[i], centre, origin, -rotation, pixelSize, 0f, color);
