@@ -77,19 +77,24 @@ internal sealed class FrameDamage
     {
         box = box.Intersect(everything);
         if (box.IsEmpty) return;
+        Gather(box);
+        if (regions.Count > MostRegions) MergeCheapestPair();
+    }
+
+    // Adds the box as a region of its own, joined with every region it overlaps (and those the joined box then reaches).
+    private void Gather(PixelBox box)
+    {
         for (int i = 0; i < regions.Count; i++)
         {
             if (!regions[i].Overlaps(box)) continue;
             box = box.Union(regions[i]);
             regions.RemoveAt(i);
-            // The grown box may now reach regions it missed before.
             i = -1;
         }
         regions.Add(box);
-        if (regions.Count > MostRegions) MergeCheapestPair();
     }
 
-    // Joins the two regions whose joint box adds the least area, and whatever that box then overlaps.
+    // Joins the two regions whose joint box adds the least area.
     private void MergeCheapestPair()
     {
         int bestA = 0, bestB = 1;
@@ -103,14 +108,7 @@ internal sealed class FrameDamage
         var joined = regions[bestA].Union(regions[bestB]);
         regions.RemoveAt(bestB);
         regions.RemoveAt(bestA);
-        for (int i = 0; i < regions.Count; i++)
-        {
-            if (!regions[i].Overlaps(joined)) continue;
-            joined = joined.Union(regions[i]);
-            regions.RemoveAt(i);
-            i = -1;
-        }
-        regions.Add(joined);
+        Gather(joined);
     }
 
     /// <summary>The kept frame no longer matches the last survey (a new or lost frame, a failed paint): repaint it all.</summary>

@@ -23,36 +23,33 @@ internal sealed class KeptFrame : IDisposable
     private bool painting;
     private PixelBox clip;
 
-    public int Width { get; private set; }
-    public int Height { get; private set; }
+    private int width;
+    private int height;
 
     /// <summary>The window's whole area.</summary>
-    public PixelBox Whole => new(0f, 0f, Width, Height);
+    public PixelBox Whole => new(0f, 0f, width, height);
 
     /// <summary>Follows the window's size; returns false when the kept picture was lost (new size, first frame, no texture).</summary>
-    public bool Fit(int width, int height)
+    public bool Fit(int newWidth, int newHeight)
     {
-        bool same = width == Width && height == Height;
-        Width = width;
-        Height = height;
-        bool first = !started;
+        bool keeps = texture.Id != 0 && newWidth == width && newHeight == height;
+        width = newWidth;
+        height = newHeight;
+        if (!keeps && started && !unavailable) Remake();
         started = true;
-        straight = true;
-        if (unavailable || first) return false;
-        if (texture.Id != 0 && same)
-        {
-            straight = false;
-            return true;
-        }
+        straight = texture.Id == 0;
+        return keeps;
+    }
+
+    private void Remake()
+    {
         Unload();
         // A minimised window may report no area; the texture is made again once it has one.
-        if (width <= 0 || height <= 0) return false;
+        if (width <= 0 || height <= 0) return;
         texture = LoadColourOnly(width, height);
-        straight = texture.Id == 0;
-        if (!straight) return false;
+        if (texture.Id != 0) return;
         unavailable = true;
         Log.Warning("No off-screen picture could be made; every frame is drawn whole.");
-        return false;
     }
 
     // Raylib's own render texture comes with a depth buffer, which 2D drawing never reads: a colour texture alone
@@ -120,7 +117,7 @@ internal sealed class KeptFrame : IDisposable
         // Both are laid out bottom row first, so the copy needs no flip.
         Rlgl.BindFramebuffer(ReadFramebuffer, texture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
         Rlgl.DisableFramebuffer();
     }
 
