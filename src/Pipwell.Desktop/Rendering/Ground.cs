@@ -1,7 +1,7 @@
 using System.Numerics;
-using Pipwell.Platform;
 using Raylib_cs;
 using Color = Pipwell.Platform.Color;
+using Pipwell.Platform;
 
 namespace Pipwell.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Pipwell.Platform;
 using Color = Pipwell.Platform.Color;
+using Pipwell.Platform;
 
 namespace Pipwell.Desktop.Rendering;
 

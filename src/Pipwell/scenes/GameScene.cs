@@ -1,8 +1,9 @@
 using Pipwell.Platform;
-using Pipwell.Scenes.Board;
 using Pipwell.Scenes.Economy;
-using Pipwell.Scenes.Hud;
+using Pipwell.Scenes.Presentation;
+using Pipwell.Scenes.Puzzle;
 using Pipwell.Scenes.Services;
+using Pipwell.Scenes.State;
 
 namespace Pipwell.Scenes;
 
@@ -21,7 +22,7 @@ public static class GameScene
         PlayerStateLayout.Build(ctx);
         AdsLayout.Build(ctx);
         BoardLayout.Build(ctx);
-        Audio.SoundLayout.Build(ctx);
+        SoundLayout.Build(ctx);
         HudLayout.Build(ctx);
         MainScreenLayout.Build(ctx);
         EconomyLayout.Build(ctx);

@@ -1,5 +1,5 @@
 using Pipwell.Platform;
-using Pipwell.Scenes.Audio;
+using Pipwell.Scenes.Presentation;
 
 namespace Pipwell.Scenes;
 

@@ -1,6 +1,6 @@
 using Pipwell.Platform;
 using Pipwell.Scenes;
-using Pipwell.Scenes.Board;
+using Pipwell.Scenes.Puzzle;
 using Pipwell.Tests.Support;
 using Vantor.Pipwell;
 

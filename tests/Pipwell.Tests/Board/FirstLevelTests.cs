@@ -1,6 +1,5 @@
 using Pipwell.Platform;
 using Pipwell.Scenes;
-using Pipwell.Scenes.Board;
 using Pipwell.Tests.Support;
 using Vantor.Pipwell;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Pipwell.Desktop;
 using Pipwell.Desktop.Rendering;
-using Pipwell.Platform;
 using Raylib_cs;
 using Color = Pipwell.Platform.Color;
 using RColor = Raylib_cs.Color;
+using Pipwell.Platform;
 
 namespace Pipwell.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using Pipwell.Platform;
-using Pipwell.Scenes.Hud;
+using Pipwell.Scenes.Presentation;
 using Pipwell.Tests.Support;
 using Vantor.Pipwell;
 using Vantor.Pipwell.Events;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pipwell.Platform;
-using Pipwell.Scenes;
+using Pipwell.Scenes.Presentation;
 using Pipwell.Tests.Support;
 
 namespace Pipwell.Tests.Hud;

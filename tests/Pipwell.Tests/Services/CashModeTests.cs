@@ -1,4 +1,5 @@
 using Pipwell.Platform;
+using Pipwell.Scenes;
 using Pipwell.Tests.Support;
 
 namespace Pipwell.Tests.Services;

@@ -1,8 +1,8 @@
 using Pipwell.Desktop;
-using Pipwell.Platform;
-using Pipwell.Scenes;
 using Pipwell.Tests.Support;
 using PlatformServices = Pipwell.Platform.Services;
+using Pipwell.Scenes;
+using Pipwell.Platform;
 
 namespace Pipwell.Tests.Services;
 

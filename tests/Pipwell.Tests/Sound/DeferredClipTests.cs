@@ -1,5 +1,4 @@
 using Pipwell.Platform;
-using Pipwell.Scenes.Audio;
 
 namespace Pipwell.Tests.Sound;
 

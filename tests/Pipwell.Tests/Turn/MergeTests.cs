@@ -1,7 +1,7 @@
-using Pipwell.Platform;
-using Vantor.Pipwell;
 using Vantor.Pipwell.Events;
 using static Vantor.Pipwell.Events.SFXEventType;
+using Pipwell.Platform;
+using Vantor.Pipwell;
 
 namespace Pipwell.Tests.Turn;
 

@@ -1,3 +1,4 @@
+using Pipwell.Scenes;
 namespace Pipwell.Scenes.Economy;
 
 /// <summary>The reward screens: end of level, reward popup, fortune wheel, store, scratch card.</summary>

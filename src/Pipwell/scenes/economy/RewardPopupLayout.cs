@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pipwell.Platform;
+using Pipwell.Scenes;
+using Pipwell.Scenes.Presentation;
 
 namespace Pipwell.Scenes.Economy;
 

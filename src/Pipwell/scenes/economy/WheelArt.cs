@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pipwell.Platform;
+using Pipwell.Scenes;
 
 namespace Pipwell.Scenes.Economy;
 

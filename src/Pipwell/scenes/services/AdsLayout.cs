@@ -1,3 +1,5 @@
+using Pipwell.Scenes;
+using Pipwell.Scenes.Presentation;
 namespace Pipwell.Scenes.Services;
 
 /// <summary>

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Pipwell.Platform;
+using Pipwell.Scenes;
+
+namespace Pipwell.Scenes.Presentation;
+
+/// <summary>
+/// The chain sounds: the "Audio" object with its two sources, the combo message and the cash bonus button,
+/// both in the band between the level bar and the board.
+/// </summary>
+public static class ChainSoundLayout
+{
+    public const int SortOrder = 15;
+
+    private static readonly float bandY = (ScreenZones.BoardTop + ScreenZones.LevelBarY) / 2f - 15f;
+    public static readonly Vector2 MessagePosition = new(-150f, bandY);
+    public static readonly Vector2 BonusButtonPosition = new(ScreenZones.BoardSize / 2f - 150f, bandY);
+    public static readonly Vector2 BonusButtonSize = new(300f, 110f);
+
+    public static void Build(GameSceneContext ctx)
+    {
+        var audioObject = ctx.Scene.CreateObject("Audio");
+        var audio = audioObject.AddComponent<AudioController>();
+        audio.audSrcPitch = audioObject.AddComponent<AudioSource>();
+        audio.audSrcNor = audioObject.AddComponent<AudioSource>();
+        audio.clickAudio = SoundBank.Click;
+        audio.popAudio = SoundBank.Pops;
+        ctx.Objects["Audio"] = audioObject;
+
+        var canvas = UiKit.Canvas(ctx.Scene, "Chain Canvas", SortOrder);
+        audio.appreciation = Appreciation(canvas);
+        audio.paypalVidBtn = BonusButton(canvas, audio, out audio.priceLabel);
+        ctx.Objects["PaypalBonusButton"] = audio.paypalVidBtn.SceneObject;
+        ctx.Link(() =>
+        {
+            var target = ctx.Optional("CashIcon") ?? ctx.Optional("PaypalBox");
+            audio.paypalSpawnner = Bursts.Create(canvas, "PaypalBurst", BonusButtonPosition, target, cash: true);
+        });
+    }
+
+    private static UIText Appreciation(SceneObject canvas)
+    {
+        var text = UiKit.Text(canvas, "Appreciation", MessagePosition, new Vector2(560f, 90f), "", Theme.HeadingSize, Theme.Gold);
+        text.SceneObject.AddComponent<Animator>()
+            .OnShow(new Tween(TweenProperty.Scale, 0.3f, 1f, 0.25f, Ease.OutBack), new Tween(TweenProperty.Alpha, 1f, 1f, 0f))
+            .OnTrigger("End", new Tween(TweenProperty.Scale, 1f, 1.35f, 0.3f), new Tween(TweenProperty.Alpha, 1f, 0f, 0.3f))
+            .OnTrigger("Out", new Tween(TweenProperty.Alpha, 1f, 0f, 0.4f, Ease.InQuad));
+        text.SceneObject.SetActive(false);
+        return text;
+    }
+
+    // Children in this order: shine, icon, caption, then the price group whose first child is the price text.
+    private static UIButton BonusButton(SceneObject canvas, AudioController audio, out UIText price)
+    {
+        var image = UiKit.Image(canvas, "PaypalBonusButton", BonusButtonPosition, BonusButtonSize, Theme.Cash, Sprites.Pill);
+        var obj = image.SceneObject;
+        var button = obj.AddComponent<UIButton>();
+        button.AddListener(audio.videoBonusPaypal);
+        UiKit.Image(obj, "Shine", new Vector2(0f, 36f), new Vector2(250f, 26f), Color.White.WithAlpha(0.22f), Sprites.Pill);
+        UiKit.Image(obj, "Icon", new Vector2(-98f, 0f), new Vector2(84f, 84f), Color.White, Sprites.Cash);
+        UiKit.Text(obj, "Caption", new Vector2(38f, 26f), new Vector2(190f, 36f), "CASH BONUS", 28f);
+        var group = UiKit.Group(obj, "Price", new Vector2(38f, -16f), new Vector2(190f, 52f));
+        price = UiKit.Text(group, "PriceText", Vector2.Zero, new Vector2(190f, 52f), "$0.00", 46f);
+        obj.AddComponent<Animator>()
+            .OnShow(new Tween(TweenProperty.Scale, 0f, 1f, 0.3f, Ease.OutBack))
+            .OnTrigger("End", new Tween(TweenProperty.Scale, 1f, 0f, 0.3f, Ease.InQuad));
+        obj.SetActive(false);
+        return button;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Pipwell.Platform;
+using Pipwell.Scenes;
+
+namespace Pipwell.Scenes.Presentation;
+
+/// <summary>
+/// A hidden popup canvas: a dim layer over what is behind it and a window that scales in when shown
+/// and out on its "End" trigger.
+/// </summary>
+public static class PopupFrame
+{
+    public const float ShowSeconds = 0.3f;
+    public const float EndSeconds = 0.25f;
+
+    // Children of the popup's root, as the animator addresses them.
+    private static readonly int[] DimPath = { 0 };
+    private static readonly int[] WindowPath = { 1 };
+
+    /// <summary>The popup's root (hidden, carrying its canvas and animator) and its window group.</summary>
+    public static (SceneObject Root, SceneObject Window) Create(GameSceneContext ctx, string name, int sortOrder, Vector2 windowPosition)
+    {
+        var root = UiKit.Canvas(ctx.Scene, name, sortOrder);
+        root.SetActive(false);
+        UiKit.Dim(root);
+        var window = UiKit.Group(root, "Window", windowPosition, new Vector2(Screen.DesignWidth, Screen.DesignHeight));
+        root.AddComponent<Animator>()
+            .OnShow(
+                new Tween(TweenProperty.Alpha, 0f, 1f, ShowSeconds * 0.6f, Ease.Linear, Target: DimPath),
+                new Tween(TweenProperty.Alpha, 0f, 1f, ShowSeconds * 0.5f, Ease.Linear, Target: WindowPath),
+                new Tween(TweenProperty.Scale, 0.6f, 1f, ShowSeconds, Ease.OutBack, Target: WindowPath))
+            .OnTrigger("End",
+                new Tween(TweenProperty.Alpha, 1f, 0f, EndSeconds, Ease.Linear, Target: DimPath),
+                new Tween(TweenProperty.Alpha, 1f, 0f, EndSeconds, Ease.InQuad, Target: WindowPath),
+                new Tween(TweenProperty.Scale, 1f, 0.6f, EndSeconds, Ease.InQuad, Target: WindowPath));
+        ctx.Objects[name] = root;
+        return (root, window);
+    }
+}

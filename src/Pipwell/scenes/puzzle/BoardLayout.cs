@@ -1,0 +1,47 @@
+using System.Numerics;
+using Pipwell.Platform;
+using Pipwell.Scenes;
+using Vantor.Pipwell;
+
+namespace Pipwell.Scenes.Puzzle;
+
+/// <summary>The board, its dice, the chain line, the board saver, the game mode and its start-up object.</summary>
+public static class BoardLayout
+{
+    public const int Width = 5;
+    public const int Height = 5;
+    public const float CellSize = 1.9f;
+
+    public static void Build(GameSceneContext ctx)
+    {
+        var scene = ctx.Scene;
+
+        // The saver must exist before the game mode wakes: the game mode hands it the board.
+        var saver = scene.CreateObject("Board Saver");
+        saver.AddComponent<DataSavingController>();
+        ctx.Objects["Board Saver"] = saver;
+
+        var boardObject = scene.CreateObject("Board");
+        boardObject.Transform.Position = new Vector3(ScreenZones.BoardCenter / ScreenZones.CanvasPerWorld, 0f);
+        var board = boardObject.AddComponent<GameBoard>();
+        board.width = Width;
+        board.height = Height;
+        board.cellSize = CellSize;
+        var factory = boardObject.AddComponent<GameTileFactory>();
+        factory.tileTemplates.Add(DiceTemplate.Create(CellSize));
+        boardObject.AddComponent<GameTileManager>();
+        board.gameTileFactory = factory;
+        BoardBackdrop.Build(boardObject, board);
+        ctx.Objects["Board"] = boardObject;
+
+        ctx.Objects["Line"] = scene.CreateObject("Line");
+
+        var modeObject = scene.CreateObject("Game Mode");
+        var mode = modeObject.AddComponent<DefaultGameMode>();
+        mode.gameBoard = board;
+        mode.lineRenderer = ChainLineLayout.Build(ctx.Objects["Line"]);
+        ctx.Objects["Game Mode"] = modeObject;
+
+        scene.CreateObject("Game Manager").AddComponent<GameManager>().gameMode = mode;
+    }
+}

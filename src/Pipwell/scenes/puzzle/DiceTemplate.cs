@@ -1,0 +1,83 @@
+using System.Numerics;
+using Pipwell.Platform;
+using Pipwell.Scenes;
+using Vantor.Pipwell;
+
+namespace Pipwell.Scenes.Puzzle;
+
+/// <summary>
+/// The die: body (tinted per level; the chain line takes its colour from it), overlay and value as its first three
+/// children, the level, look, movement and animation components, and the collider the point probe meets.
+/// </summary>
+public static class DiceTemplate
+{
+    /// <summary>
+    /// Local collider radius for a 1.9 cell: 0.72 world units at rest (1.2) and 0.78 when chosen (1.3), below
+    /// 0.586 × cell so a row probe never reaches two cells away and a diagonal probe passes between the side neighbours.
+    /// </summary>
+    public const float ColliderRadius = 0.6f;
+
+    /// <summary>World units per second of a falling die: about six cells a second, so a turn never drags.</summary>
+    public const float FallSpeed = 12f;
+
+    /// <summary>A die covers this share of its cell at rest.</summary>
+    public const float CellShare = 0.8f;
+
+    private const float FontSize = 0.5f;
+
+    // A face over a darker edge below it: tinting darkens the edge with the face, so every level keeps its depth.
+    private static readonly Sprite face = new("die face",
+        new Shape(ShapeKind.RoundedRect, new Vector2(0f, -0.035f), new Vector2(0.98f, 0.93f), new Color(0.62f, 0.62f, 0.66f), 0.24f),
+        new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.035f), new Vector2(0.98f, 0.93f), Color.White, 0.24f),
+        new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.3f), new Vector2(0.78f, 0.22f), new Color(1f, 1f, 1f, 0.18f), 0.5f));
+
+    public static Template<GameTile> Create(float cellSize) => new("Die", scene => Build(scene, cellSize));
+
+    private static SceneObject Build(Scene scene, float cellSize)
+    {
+        float size = cellSize * CellShare / GameBoard.CellScale;
+        var levels = DiceLevels.Create();
+        var root = scene.CreateObject("Die");
+
+        var body = root.CreateChild("Body").AddComponent<SpriteRenderer>();
+        body.Sprite = face;
+        body.Size = new Vector2(size, size);
+        body.Color = levels[0].Color;
+        body.SortingOrder = 1;
+
+        var overlay = root.CreateChild("Overlay", new Vector3(size * 0.34f, size * 0.34f, 0f)).AddComponent<SpriteRenderer>();
+        overlay.Sprite = levels[0].overlay;
+        overlay.Size = new Vector2(size * 0.42f, size * 0.42f);
+        overlay.SortingOrder = 2;
+
+        var value = root.CreateChild("Value").AddComponent<WorldText>();
+        value.Text = levels[0].TileValue;
+        value.FontSize = FontSize;
+        value.Color = Color.White;
+        value.SortingOrder = 3;
+
+        var tile = root.AddComponent<DiceGameTile>();
+        var level = root.AddComponent<DiceLevelBehaviour>();
+        level.diceLevels = levels;
+        level.coinImage = Sprites.Coin;
+        var look = root.AddComponent<DiceRenderer>();
+        look.spriteRenderer = body;
+        look.overlay = overlay;
+        look.valueTxt = value;
+        var motion = root.AddComponent<DiceMoveToBehaviour>();
+        motion.velocity = FallSpeed;
+        root.AddComponent<Animator>()
+            .OnTrigger("Add",
+                new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: new[] { 0 }),
+                new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: new[] { 2 }))
+            .OnInteger("Breathe", 1, new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: new[] { 0 }))
+            .OnInteger("Breathe", 0, new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: new[] { 0 }));
+        var collider = root.AddComponent<CircleCollider2D>();
+        collider.Radius = ColliderRadius;
+
+        tile.InputCollider = collider;
+        tile.levelUpBehaviour = level;
+        tile.moveToBehaviour = motion;
+        return root;
+    }
+}
