@@ -10,6 +10,7 @@ namespace Pipwell.Tests.Faults;
 /// The real executable keeps playing and earning until it is killed with SIGKILL; after each kill the store
 /// must open whole and the next start must resume the saved board.
 /// </summary>
+[Trait("Speed", "Slow")]
 public class CrashSafetyTests
 {
     private const int Kills = 20;
