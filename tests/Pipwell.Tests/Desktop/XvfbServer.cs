@@ -44,7 +44,7 @@ public sealed class XvfbServer : IDisposable
             throw new InvalidOperationException("Xvfb did not start");
         }
         // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change.
-        SetEnv("DISPLAY", $":{display}", 1);
+        _ = SetEnv("DISPLAY", $":{display}", 1);
         return new XvfbServer(process, display);
     }
 
@@ -62,7 +62,7 @@ public sealed class XvfbServer : IDisposable
     private static void Stop(Process process)
     {
         if (process.HasExited) return;
-        Kill(process.Id, SigTerm);
+        _ = Kill(process.Id, SigTerm);
         if (!process.WaitForExit(5000)) process.Kill();
         process.WaitForExit(5000);
     }
@@ -72,6 +72,9 @@ public sealed class XvfbServer : IDisposable
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
 
+    // The strings are marshalled as UTF-8 explicitly; the rule only knows the wide strings of Windows.
+#pragma warning disable CA2101
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+#pragma warning restore CA2101
 }

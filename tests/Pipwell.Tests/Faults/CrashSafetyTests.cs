@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Pipwell.Platform;
@@ -39,7 +40,7 @@ public class CrashSafetyTests
 
     private static void KillAfterTurns(string dataDir, string script, int turns, int seed)
     {
-        using var process = GameProcess.Start("--headless", "--data-dir", dataDir, "--seed", seed.ToString(), "--script", script,
+        using var process = GameProcess.Start("--headless", "--data-dir", dataDir, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--script", script,
             "--set", "brutePaypal=true", "--set", "ads.rewarded=false", "--set", "ads.interstitial=false", "--set", "network.reachable=false");
         int seen = 0;
         var stopwatchGuard = Stopwatch.StartNew();
