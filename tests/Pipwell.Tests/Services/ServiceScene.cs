@@ -1,4 +1,3 @@
-using Pipwell.Desktop;
 using Pipwell.Tests.Support;
 using PlatformServices = Pipwell.Platform.Services;
 using Pipwell.Scenes;
@@ -25,11 +24,7 @@ internal static class ServiceScene
     public static GameHarness StartLocal(Action<IPreferenceStore>? seed, params string[] overrides)
     {
         var settings = GameSettings.Parse(null, overrides).Settings;
-        return GameHarness.Start(seed, () =>
-        {
-            GameSettingsView.Current = new GameSettingsView(settings.AdAppKey, settings.AttributionToken);
-            ServiceSetup.Install(settings);
-        });
+        return GameHarness.Start(seed, GameProgram.LocalServices(settings), settings: settings);
     }
 
     public static void CashMode(IPreferenceStore store) => store.SetInt("IsPayPalActive", 1);
