@@ -20,28 +20,30 @@ public static class MainScreenLayout
     public static readonly Vector2 VideoBonusPosition = new(0f, ScreenZones.BottomButtonsY);
     public static readonly Vector2 StorePosition = new(330f, ScreenZones.BottomButtonsY);
 
-    public static void Build(GameSceneContext ctx)
+    /// <summary>The main screen's controller, on the "MainScreen" canvas; the screens it opens are laid out later.</summary>
+    public static UIManager Build(Scene scene, TopBar bar, ChainSound chain)
     {
-        var screen = UiKit.Canvas(ctx.Scene, "MainScreen", SortOrder);
+        var screen = UiKit.Canvas(scene, "MainScreen", SortOrder);
         var ui = screen.AddComponent<UIManager>();
-        ctx.Objects["MainScreen"] = screen;
 
         ui.spinBtn = SpinButton(screen, ui);
         ui.videoBonusBtn = VideoBonusButton(screen, ui);
         StoreButton(screen, ui);
-        ui.Transition = Transition(ctx);
-        ui.message = MessagePanelLayout.Build(ctx, ui);
+        ui.Transition = Transition(scene);
+        ui.message = MessagePanelLayout.Build(scene, ui);
         var help = HelpButton(screen, ui.message);
+        PlaceBesideSettings(help, bar.SettingsButton.SceneObject);
+        ui.paypalBox = bar.PaypalBox;
+        ui.videoBonusPaypalBtn = chain.Audio.paypalVidBtn;
+        return ui;
+    }
 
-        ctx.Link(() =>
-        {
-            ui.SpinScreen = ctx.Optional("SpinScreen");
-            ui.StoreScreen = ctx.Optional("StoreScreen");
-            ui.paypalBox = ctx.Optional("PaypalBox");
-            ui.videoBonusPaypalBtn = ctx.Optional("PaypalBonusButton")?.GetComponent<UIButton>();
-            ui.coinSpawnner = Bursts.Create(screen, "CoinBurst", VideoBonusPosition, ctx.Optional("CoinIcon"), cash: false);
-            PlaceBesideSettings(help, ctx.Optional("SettingsButton"));
-        });
+    /// <summary>The screens the bottom buttons open, and the burst of the coin video bonus.</summary>
+    public static void OpenScreens(UIManager ui, RewardScreens screens, TopBar bar)
+    {
+        ui.SpinScreen = screens.Spin.Controller.SceneObject;
+        ui.StoreScreen = screens.Store.SceneObject;
+        ui.coinSpawnner = Bursts.Create(ui.SceneObject, "CoinBurst", VideoBonusPosition, bar.CoinIcon, cash: false);
     }
 
     // Children: the badge first, then the wheel and the caption.
@@ -90,26 +92,24 @@ public static class MainScreenLayout
         return image.SceneObject;
     }
 
-    // The top bar belongs to the HUD; the help button sits just left of its settings button when there is one.
-    private static void PlaceBesideSettings(SceneObject help, SceneObject? settings)
+    // The top bar belongs to the HUD; the help button sits just left of its settings button.
+    private static void PlaceBesideSettings(SceneObject help, SceneObject settings)
     {
-        if (settings is null) return;
         var settingsRect = settings.GetComponent<UIRect>();
         float halfWidth = (settingsRect?.Size.X ?? 96f) / 2f;
         var at = settings.Transform.Position;
         help.Transform.Position = new Vector3(at.X - halfWidth - 24f - 48f, at.Y, 0f);
     }
 
-    private static SceneObject Transition(GameSceneContext ctx)
+    private static SceneObject Transition(Scene scene)
     {
-        var root = UiKit.Canvas(ctx.Scene, "Transition", TransitionSortOrder);
+        var root = UiKit.Canvas(scene, "Transition", TransitionSortOrder);
         var veil = UiKit.Dim(root, "Veil");
         veil.Color = Theme.Background;
         var fade = root.AddComponent<TransitionFade>();
         fade.veil = veil.SceneObject.AddComponent<CanvasGroup>();
         fade.iris = UiKit.Image(root, "Iris", Vector2.Zero, new Vector2(260f, 260f), Color.White, Sprites.Coin).SceneObject;
         root.SetActive(false);
-        ctx.Objects["Transition"] = root;
         return root;
     }
 }
