@@ -26,8 +26,8 @@ public static class MainScreenLayout
         var screen = UiKit.Canvas(scene, "MainScreen", SortOrder);
         var ui = screen.AddComponent<UIManager>();
 
-        ui.spinBtn = SpinButton(screen, ui);
-        ui.videoBonusBtn = VideoBonusButton(screen, ui);
+        (ui.spinBtn, ui.spinBadge) = SpinButton(screen, ui);
+        (ui.videoBonusBtn, ui.videoBonusAmount) = VideoBonusButton(screen, ui);
         StoreButton(screen, ui);
         ui.Transition = Transition(scene);
         ui.message = MessagePanelLayout.Build(scene, ui);
@@ -46,8 +46,7 @@ public static class MainScreenLayout
         ui.coinSpawnner = Bursts.Create(ui.SceneObject, "CoinBurst", VideoBonusPosition, bar.CoinIcon, cash: false);
     }
 
-    // Children: the badge first, then the wheel and the caption.
-    private static SceneObject SpinButton(SceneObject screen, UIManager ui)
+    private static (SceneObject Button, SceneObject Badge) SpinButton(SceneObject screen, UIManager ui)
     {
         var obj = Base(screen, "SpinButton", SpinPosition, Theme.Secondary, ui.showSpin);
         var badge = UiKit.Image(obj, "Badge", new Vector2(112f, 66f), new Vector2(60f, 60f), Theme.Danger, Sprites.Circle);
@@ -55,18 +54,17 @@ public static class MainScreenLayout
         badge.SceneObject.SetActive(false);
         UiKit.Image(obj, "Icon", new Vector2(0f, 18f), new Vector2(96f, 96f), Color.White, MainScreenIcons.Wheel);
         UiKit.Text(obj, "Label", new Vector2(0f, -56f), new Vector2(240f, 44f), "Spin", Theme.SmallSize);
-        return obj;
+        return (obj, badge.SceneObject);
     }
 
-    // Children: the coin, then the amount on offer, then the caption.
-    private static UIButton VideoBonusButton(SceneObject screen, UIManager ui)
+    private static (UIButton Button, UIText Amount) VideoBonusButton(SceneObject screen, UIManager ui)
     {
         var obj = Base(screen, "VideoBonusButton", VideoBonusPosition, Theme.Primary, ui.videoBonus);
         UiKit.Image(obj, "Icon", new Vector2(-72f, 18f), new Vector2(80f, 80f), Color.White, Sprites.Coin);
-        UiKit.Text(obj, "Amount", new Vector2(36f, 18f), new Vector2(150f, 64f), "100", 56f);
+        var amount = UiKit.Text(obj, "Amount", new Vector2(36f, 18f), new Vector2(150f, 64f), "100", 56f);
         UiKit.Image(obj, "Play", new Vector2(-78f, -54f), new Vector2(40f, 40f), Color.White, MainScreenIcons.Play);
         UiKit.Text(obj, "Label", new Vector2(22f, -54f), new Vector2(170f, 40f), "Free coins", 32f);
-        return obj.GetComponent<UIButton>()!;
+        return (obj.GetComponent<UIButton>()!, amount);
     }
 
     private static void StoreButton(SceneObject screen, UIManager ui)

@@ -47,7 +47,7 @@ public static class ChainSoundLayout
         return text;
     }
 
-    // Children in this order: shine, icon, caption, then the price group whose first child is the price text.
+    // The price text sits at child 3, child 0, where the game's design places the label; the controller holds it directly.
     private static UIButton BonusButton(SceneObject canvas, AudioController audio, out UIText price)
     {
         var image = UiKit.Image(canvas, "PaypalBonusButton", BonusButtonPosition, BonusButtonSize, Theme.Cash, Sprites.Pill);
