@@ -7,7 +7,7 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Pipwell.Desktop [--headless] [--data-dir DIR] [--seed N] [--set key=value]... " +
-        "[--script FILE] [--frames N] [--stats] [--window WxH]";
+        "[--script FILE] [--record FILE] [--frames N] [--stats] [--window WxH]";
 
     public const string Help = Usage + """
 
@@ -17,6 +17,7 @@ internal static class CommandLine
           --seed N          seed the game's random numbers, to replay a run
           --set key=value   override a setting (may be repeated; wins over settings.json)
           --script FILE     play a script of press/move/release/tap/wait/frames/back/screenshot/quit lines
+          --record FILE     write what happens in the window to FILE, a script that plays the session again
           --frames N        end after N frames
           --stats           print one JSON line of figures at the end
           --window WxH      window size in pixels (default 540x960)
@@ -46,6 +47,7 @@ internal static class CommandLine
                 case "--seed": options = options with { Seed = Integer(name, Value(), int.MinValue) }; break;
                 case "--frames": options = options with { Frames = Integer(name, Value(), 1) }; break;
                 case "--script": options = options with { ScriptPath = NonEmpty(name, Value()) }; break;
+                case "--record": options = options with { RecordPath = NonEmpty(name, Value()) }; break;
                 case "--set": overrides.Add(Setting(Value())); break;
                 case "--window":
                     var (width, height) = WindowSize(Value());
@@ -59,6 +61,8 @@ internal static class CommandLine
         if (options.Help) return options;
         if (options.Headless && options.ScriptPath is null && options.Frames is null)
             throw new CommandLineException("--headless needs --script FILE or --frames N, or it would never end");
+        if (options.Headless && options.RecordPath is not null)
+            throw new CommandLineException("--record records the window, so it cannot be used with --headless");
         if (options.Headless && options.WindowSizeGiven)
             throw new CommandLineException("--window cannot be used with --headless");
         return options;

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Pipwell.Desktop;
 
 /// <summary>
-/// The game in its window: each frame reads input (the mouse, or the script while it plays), runs the
-/// engine's frame, draws the scene, plays the frame's sounds and takes a requested screenshot.
+/// The game in its window: each drawn frame reads the mouse, runs as many fixed game steps as the time since the
+/// last one holds (each on the mouse, or the script while it plays, and recorded when asked), draws the scene,
+/// plays the steps' sounds and takes a requested screenshot.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly AudioPlayer audio;
     private readonly WindowScriptTarget scripted = new();
     private readonly FrameErrors errors = new();
+    private readonly GatheredInput mouse = new();
 
     public DesktopHost(DesktopWindow window)
     {
@@ -25,30 +27,51 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>Runs until the window closes, the game quits, a stop signal, <c>--frames</c> or a <c>quit</c> line.</summary>
     /// <exception cref="ScriptException">A script line cannot be carried out.</exception>
-    public void Run(RunOptions options, IReadOnlyList<ScriptCommand>? script, RunStats stats, StopSignal stop)
+    public void Run(RunOptions options, IReadOnlyList<ScriptCommand>? script, RunStats stats, StopSignal stop, GameSession session,
+        ReplayRecorder? recorder)
     {
-        var runner = script is null ? null : new ScriptRunner(script, scripted, BoardCells.ToScreen);
-        while (!stop.Requested && !Application.QuitRequested && !DesktopWindow.CloseRequested && !(stats.Frames >= options.Frames))
+        var runner = script is null ? null : new ScriptRunner(script, scripted, BoardCells.ToScreen, session.Inputs);
+        var clock = new StepClock(HeadlessHost.FixedStep);
+        bool Running() => !stop.Requested && !Application.QuitRequested && !DesktopWindow.CloseRequested && !(stats.Frames >= options.Frames);
+        while (Running())
         {
-            float step = window.BeginFrame();
-            if (window.TakePauseChange() is { } paused) Engine.NotifyApplicationPause(paused);
-            if (runner is not null)
+            clock.Add(window.BeginFrame());
+            if (window.TakePauseChange() is { } paused)
             {
-                runner.BeforeFrame(step);
-                if (runner.IsFinished)
-                {
-                    if (runner.QuitRequested) break;
-                    runner = null; // the game goes on for the player
-                }
+                recorder?.Paused(paused);
+                Engine.NotifyApplicationPause(paused);
             }
-            var input = runner is not null ? scripted.TakeInput() : DesktopWindow.ReadInput();
-            try { Engine.BeginFrame(step, input); }
-            catch (Exception e) { errors.Report("update", e); }
+            mouse.Add(DesktopWindow.ReadInput());
+            // The game advances in whole steps of 1/60 s, however fast the window draws; the frame shows the last one.
+            int steps = 0;
+            while (clock.TakeStep() && Running())
+            {
+                if (steps++ > 0) EndFrame();
+                var playerInput = mouse.Take();
+                if (runner is not null)
+                {
+                    runner.BeforeFrame(HeadlessHost.FixedStep);
+                    if (runner.IsFinished)
+                    {
+                        if (runner.QuitRequested) return;
+                        runner = null; // the game goes on for the player
+                    }
+                }
+                var input = runner is not null ? scripted.TakeInput() : playerInput;
+                recorder?.Step(stats.Frames + 1, input);
+                try { Engine.BeginFrame(HeadlessHost.FixedStep, input); }
+                catch (Exception e) { errors.Report("update", e); }
+                stats.FrameDone();
+            }
             Draw();
-            try { Engine.EndFrame(); }
-            catch (Exception e) { errors.Report("end of frame", e); }
-            stats.FrameDone();
+            if (steps > 0) EndFrame();
         }
+    }
+
+    private void EndFrame()
+    {
+        try { Engine.EndFrame(); }
+        catch (Exception e) { errors.Report("end of frame", e); }
     }
 
     private void Draw()

@@ -20,12 +20,17 @@ internal sealed class GameSession : IDisposable
 
     public DataDirectory DataDirectory { get; private set; } = null!;
 
-    public static GameSession Start(RunOptions options)
+    /// <summary>The day and network the game reads, which a script may fix and a recording hears.</summary>
+    public SessionInputs Inputs { get; } = new(() => DateOnly.FromDateTime(GameClock.SystemToday()));
+
+    /// <param name="start">What the script fixes before it plays; the command line wins over its seed and settings.</param>
+    /// <param name="recorder">Hears the seed, the settings and what the game reads, when the run is recorded.</param>
+    public static GameSession Start(RunOptions options, ScriptStart start, ReplayRecorder? recorder)
     {
         var session = new GameSession();
         try
         {
-            session.Open(options);
+            session.Open(options, start, recorder);
             return session;
         }
         catch
@@ -35,7 +40,7 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    private void Open(RunOptions options)
+    private void Open(RunOptions options, ScriptStart start, ReplayRecorder? recorder)
     {
         detachSinks.Add(new ConsoleLogSink().Attach());
         var dataDirectory = options.DataDirectory is null ? DataDirectory.Resolve([]) : new DataDirectory(options.DataDirectory);
@@ -45,12 +50,38 @@ internal sealed class GameSession : IDisposable
         if (!fileSink.IsEnabled)
             Log.Warning($"The log file {dataDirectory.LogPath} cannot be written ({fileSink.FailureReason}); the log goes to the console only.");
 
-        // Load reports each bad entry as a warning itself.
-        var (settings, _) = GameSettings.Load(dataDirectory, options.Overrides);
-        int seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
+        // Later entries win, so the command line's come after the script's. Load reports each bad entry as a warning itself.
+        var overrides = start.Settings.Concat(options.Overrides).ToList();
+        var (settings, _) = GameSettings.Load(dataDirectory, overrides);
+        int seed = options.Seed ?? start.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
         Log.Info($"Pipwell starts with seed {seed}; its files are in {dataDirectory.Root}.");
+        if (start.Day is { } day) Inputs.FixDay(day);
+        if (start.Reachable is { } reachable) Inputs.FixReachable(reachable);
+        if (recorder is not null)
+        {
+            // A secret stays out of a file that is meant to be attached to bug reports.
+            var secret = overrides.Where(IsSecret).ToList();
+            recorder.Begin(seed, overrides.Except(secret));
+            if (secret.Count > 0) Log.Warning($"The recording leaves out {secret.Count} secret setting(s) given with --set; give them again when replaying.");
+            Inputs.DaySeen = recorder.Day;
+            Inputs.ReachabilitySeen = recorder.Reachable;
+            Log.Info($"This session is being recorded to {recorder.Path}.");
+        }
+        GameClock.Today = () => Inputs.Today.ToDateTime(TimeOnly.MinValue);
         var store = SqlitePreferenceStore.Open(dataDirectory.PreferencesPath);
-        GameProgram.Start(store, settings, GameProgram.LocalServices(settings), seed);
+        var installServices = GameProgram.LocalServices(settings);
+        GameProgram.Start(store, settings, () =>
+        {
+            installServices();
+            Inputs.System = Services.Reachability;
+            Services.Reachability = Inputs;
+        }, seed);
+    }
+
+    private static bool IsSecret(string setting)
+    {
+        var key = setting[..Math.Max(0, setting.IndexOf('=', StringComparison.Ordinal))].Trim();
+        return SettingKeys.All.Any(d => d.IsSecret && d.Key == key);
     }
 
     /// <summary>Unloads the scene, closes the store and the log file; runs once.</summary>

@@ -44,8 +44,16 @@ internal static class Launcher
             }
         }
 
+        var start = ScriptStart.From(script);
+        using var recorder = CreateRecorder(options.RecordPath, out var recordProblem);
+        if (recordProblem is not null)
+        {
+            Console.Error.WriteLine($"pipwell: {recordProblem}");
+            return BadInput;
+        }
+
         using var stop = new StopSignal();
-        if (options.Headless) return RunGame(options, script, stop, window: null, starting: null);
+        if (options.Headless) return RunGame(options, script, start, null, stop, window: null, starting: null);
         bool canOpen = DisplayProbe.CanOpenWindow(out var reason);
         Task<GameSession>? starting = null;
         if (canOpen)
@@ -53,7 +61,7 @@ internal static class Launcher
             StartupProfile.Start();
             // The game starts on a worker while the window opens, the two longest steps of the start-up: they share
             // nothing, and the frames begin once both are done.
-            starting = Task.Run(() => GameSession.Start(options));
+            starting = Task.Run(() => GameSession.Start(options, start, recorder));
         }
         var window = canOpen ? DesktopWindow.Open(options.WindowWidth, options.WindowHeight) : null;
         if (window is null)
@@ -63,16 +71,16 @@ internal static class Launcher
                 "on a machine without a display, run it under xvfb-run -a, or use --headless");
             return Failed;
         }
-        using (window) return RunGame(options, script, stop, window, starting);
+        using (window) return RunGame(options, script, start, recorder, stop, window, starting);
     }
 
-    private static int RunGame(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window,
-        Task<GameSession>? starting)
+    private static int RunGame(RunOptions options, IReadOnlyList<ScriptCommand>? script, ScriptStart start, ReplayRecorder? recorder,
+        StopSignal stop, DesktopWindow? window, Task<GameSession>? starting)
     {
         GameSession session;
         try
         {
-            session = starting is null ? GameSession.Start(options) : starting.GetAwaiter().GetResult();
+            session = starting is null ? GameSession.Start(options, start, recorder) : starting.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
@@ -81,21 +89,27 @@ internal static class Launcher
         }
         var stats = new RunStats();
         int exitCode;
-        using (session) exitCode = RunFrames(options, script, stop, window, stats);
+        using (session)
+        {
+            exitCode = RunFrames(options, script, stop, window, stats, session, recorder);
+            if (recorder is not null)
+                Log.Info($"The session's recording is in {recorder.Path} ({recorder.Finish()} frames); play it again with --script on a copy of the data folder it started from.");
+        }
         // After the store has closed, so the figures are the last line and cover the whole run.
         if (options.Stats) Console.Out.WriteLine(stats.ToJson());
         return exitCode;
     }
 
-    private static int RunFrames(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window, RunStats stats)
+    private static int RunFrames(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window, RunStats stats,
+        GameSession session, ReplayRecorder? recorder)
     {
         try
         {
-            if (window is null) HeadlessRun.Run(options, script, stats, stop);
+            if (window is null) HeadlessRun.Run(options, script, stats, stop, session.Inputs);
             else
             {
                 using var host = new DesktopHost(window);
-                host.Run(options, script, stats, stop);
+                host.Run(options, script, stats, stop, session, recorder);
             }
             return Done;
         }
@@ -122,6 +136,22 @@ internal static class Launcher
         if (starting is null) return;
         try { starting.GetAwaiter().GetResult().Dispose(); }
         catch (Exception) { }
+    }
+
+    /// <summary>The recording's file, created empty; null when none is asked for or it cannot be written (with the reason).</summary>
+    private static ReplayRecorder? CreateRecorder(string? path, out string? problem)
+    {
+        problem = null;
+        if (path is null) return null;
+        try
+        {
+            return ReplayRecorder.Create(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"--record: cannot write {path}: {e.Message}";
+            return null;
+        }
     }
 
     /// <summary>The parsed script, or null with the reason (it cannot be read, or a line is bad).</summary>

@@ -8,6 +8,7 @@ internal sealed record RunOptions
     public int? Seed { get; init; }
     public IReadOnlyList<string> Overrides { get; init; } = [];
     public string? ScriptPath { get; init; }
+    public string? RecordPath { get; init; }
     public int? Frames { get; init; }
     public bool Stats { get; init; }
     public int WindowWidth { get; init; } = 540;

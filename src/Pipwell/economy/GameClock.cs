@@ -1,7 +1,10 @@
-/// <summary>The local calendar date as the game sees it; tests set their own day.</summary>
+/// <summary>The local calendar date as the game sees it; tests and replays set their own day.</summary>
 public static class GameClock
 {
+    public static Func<DateTime> Today { get; set; } = SystemToday;
+
 #pragma warning disable RS0030 // the game's calendar clock
-    public static Func<DateTime> Today { get; set; } = () => DateTime.Today;
+    /// <summary>The machine's own calendar date.</summary>
+    public static DateTime SystemToday() => DateTime.Today;
 #pragma warning restore RS0030
 }

@@ -32,4 +32,31 @@ public enum ScriptCommandKind
 
     /// <summary><c>quit</c>: ends the run.</summary>
     Quit,
+
+    /// <summary><c>pointer X Y</c>: the pointer goes to a point of the 1080 × 1920 design; takes no frame.</summary>
+    PointerTo,
+
+    /// <summary><c>down</c>: the pointer goes down where it is; takes no frame.</summary>
+    Down,
+
+    /// <summary><c>up</c>: the pointer goes up; takes no frame.</summary>
+    Up,
+
+    /// <summary><c>at N</c>: frames pass until the coming frame is frame N of the run (counted from 1).</summary>
+    At,
+
+    /// <summary><c>seed N</c>: the run's seed, unless <c>--seed</c> gives one; only before every other line.</summary>
+    Seed,
+
+    /// <summary><c>set key=value</c>: a setting for the run (<c>--set</c> wins); only before every other line.</summary>
+    Set,
+
+    /// <summary><c>day YYYY-MM-DD</c>: the calendar day the game sees from now on; takes no frame.</summary>
+    Day,
+
+    /// <summary><c>reachable true|false</c>: whether the network looks reachable from now on; takes no frame.</summary>
+    Reachable,
+
+    /// <summary><c>paused true|false</c>: the window went to the background or came back; takes no frame.</summary>
+    Paused,
 }

@@ -41,6 +41,25 @@ internal sealed class ScriptLineReader
         throw Error($"S must be a number of seconds, 0 or more, got \"{words[index]}\"");
     }
 
+    public float Coordinate(int index, string what)
+    {
+        if (float.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)) return value;
+        throw Error($"{what} must be a number, got \"{words[index]}\"");
+    }
+
+    public bool Flag(int index)
+    {
+        var word = words[index].ToLowerInvariant();
+        if (word is "true" or "false") return word == "true";
+        throw Error($"expected true or false, got \"{words[index]}\"");
+    }
+
+    public DateOnly Day(int index)
+    {
+        if (DateOnly.TryParseExact(words[index], "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return day;
+        throw Error($"the day must be written YYYY-MM-DD, got \"{words[index]}\"");
+    }
+
     /// <summary>Everything after the command word (names and paths may hold spaces).</summary>
     public string Rest(string what)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pipwell.Platform;
 
 /// <summary>
@@ -15,11 +17,17 @@ public static class ScriptParser
     {
         var commands = new List<ScriptCommand>();
         var lines = text.ReplaceLineEndings("\n").Split('\n');
+        bool playing = false; // a line other than seed or set has been read
         for (int i = 0; i < lines.Length; i++)
         {
             var content = StripComment(lines[i]).Trim();
             if (content.Length == 0) continue;
-            commands.Add(ParseLine(new ScriptLineReader(i + 1, content), boardWidth, boardHeight, baseDirectory));
+            var reader = new ScriptLineReader(i + 1, content);
+            var command = ParseLine(reader, boardWidth, boardHeight, baseDirectory);
+            // The seed and the settings are fixed before the game starts, so they cannot change later in a run.
+            if (command.DescribesRun && playing) throw reader.Error($"\"{reader.Word(0)}\" must come before every other line");
+            playing |= !command.DescribesRun;
+            commands.Add(command);
         }
         return commands;
     }
@@ -55,6 +63,28 @@ public static class ScriptParser
                 return command with { Count = count };
             case ScriptCommandKind.Screenshot:
                 return command with { Argument = Path.GetFullPath(line.Rest("a file name"), baseDirectory) };
+            case ScriptCommandKind.PointerTo:
+                line.ExpectWords(3, "X Y");
+                return command with { Point = new Vector2(line.Coordinate(1, "X"), line.Coordinate(2, "Y")) };
+            case ScriptCommandKind.At:
+                line.ExpectWords(2, "N");
+                int frame = line.Integer(1, "N");
+                if (frame < 1) throw line.Error($"frames are counted from 1, got {frame}");
+                return command with { Count = frame };
+            case ScriptCommandKind.Seed:
+                line.ExpectWords(2, "N");
+                return command with { Count = line.Integer(1, "N") };
+            case ScriptCommandKind.Set:
+                var setting = line.Rest("key=value");
+                int eq = setting.IndexOf('=', StringComparison.Ordinal);
+                if (eq <= 0 || setting[..eq].Trim().Length == 0) throw line.Error("expected \"set key=value\"");
+                return command with { Argument = setting };
+            case ScriptCommandKind.Day:
+                line.ExpectWords(2, "YYYY-MM-DD");
+                return command with { Day = line.Day(1) };
+            case ScriptCommandKind.Reachable or ScriptCommandKind.Paused:
+                line.ExpectWords(2, "true|false");
+                return command with { Flag = line.Flag(1) };
             default:
                 line.ExpectWords(1, "");
                 return command;
@@ -73,7 +103,17 @@ public static class ScriptParser
         "back" => ScriptCommandKind.Back,
         "screenshot" => ScriptCommandKind.Screenshot,
         "quit" => ScriptCommandKind.Quit,
+        "pointer" => ScriptCommandKind.PointerTo,
+        "down" => ScriptCommandKind.Down,
+        "up" => ScriptCommandKind.Up,
+        "at" => ScriptCommandKind.At,
+        "seed" => ScriptCommandKind.Seed,
+        "set" => ScriptCommandKind.Set,
+        "day" => ScriptCommandKind.Day,
+        "reachable" => ScriptCommandKind.Reachable,
+        "paused" => ScriptCommandKind.Paused,
         _ => throw line.Error(
-            $"unknown command \"{line.Word(0)}\" (expected press, move, release, tap, tapif, wait, frames, back, screenshot or quit)"),
+            $"unknown command \"{line.Word(0)}\" (expected press, move, release, tap, tapif, wait, frames, back, screenshot, quit, " +
+            "pointer, down, up, at, seed, set, day, reachable or paused)"),
     };
 }

@@ -6,7 +6,8 @@ namespace Pipwell.Platform;
 /// Plays parsed script commands on a host, frame by frame. Before each frame the host calls
 /// <see cref="BeforeFrame"/>, which carries out lines until one of them takes that frame.
 /// Press, move, release, back and screenshot take one frame; tap takes two (press, then release);
-/// wait and frames take as many as they say.
+/// wait and frames take as many as they say, at until the frame it names; the lines of a recording (pointer, down,
+/// up, day, reachable, paused) and those that describe the run (seed, set) take none.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -16,19 +17,26 @@ public sealed class ScriptRunner
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly IScriptTarget target;
     private readonly Func<int, int, Vector2?> cellToScreen;
+    private readonly SessionInputs? inputs;
     private int next;
+    private long comingFrame;
+    private long atFrame;
     private float waitLeft;
     private int framesLeft;
     private bool releaseQueued;
+    private Vector2 pointer; // the design point of the last pointer line
 
     /// <param name="commands">The parsed script.</param>
     /// <param name="target">The host the script drives.</param>
     /// <param name="cellToScreen">The screen position of a board cell's centre, or null while there is no board.</param>
-    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptTarget target, Func<int, int, Vector2?> cellToScreen)
+    /// <param name="inputs">The day and reachability that day and reachable lines fix; without them those lines are refused.</param>
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptTarget target, Func<int, int, Vector2?> cellToScreen,
+        SessionInputs? inputs = null)
     {
         this.commands = commands;
         this.target = target;
         this.cellToScreen = cellToScreen;
+        this.inputs = inputs;
     }
 
     /// <summary>Every line has been carried out (or a <c>quit</c> was reached).</summary>
@@ -48,6 +56,7 @@ public sealed class ScriptRunner
     public void BeforeFrame(float frameStep)
     {
         if (IsFinished) return;
+        comingFrame++;
         if (ContinueCurrent(frameStep)) return;
         while (next < commands.Count)
         {
@@ -77,7 +86,7 @@ public sealed class ScriptRunner
             framesLeft--;
             return true;
         }
-        return false;
+        return comingFrame < atFrame;
     }
 
     /// <summary>Starts a line; returns whether it takes the coming frame.</summary>
@@ -117,11 +126,38 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Screenshot:
                 target.Screenshot(command.Argument);
                 return true;
+            case ScriptCommandKind.PointerTo:
+                pointer = command.Point;
+                target.PointerMove(Screen.DesignToScreen(command.Point));
+                return false;
+            case ScriptCommandKind.Down:
+                target.PointerDown(Screen.DesignToScreen(pointer));
+                return false;
+            case ScriptCommandKind.Up:
+                target.PointerUp();
+                return false;
+            case ScriptCommandKind.At:
+                atFrame = command.Count;
+                return ContinueCurrent(frameStep);
+            case ScriptCommandKind.Seed or ScriptCommandKind.Set:
+                return false; // read before the game started
+            case ScriptCommandKind.Day:
+                Inputs(command).FixDay(command.Day);
+                return false;
+            case ScriptCommandKind.Reachable:
+                Inputs(command).FixReachable(command.Flag);
+                return false;
+            case ScriptCommandKind.Paused:
+                Engine.NotifyApplicationPause(command.Flag);
+                return false;
             default:
                 QuitRequested = true;
                 return false;
         }
     }
+
+    private SessionInputs Inputs(ScriptCommand command) =>
+        inputs ?? throw new ScriptException(command.Line, command.Text, "this host cannot fix the day or the network");
 
     private Vector2 CellOnScreen(ScriptCommand command) =>
         cellToScreen(command.X, command.Y)

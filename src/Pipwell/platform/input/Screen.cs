@@ -39,6 +39,12 @@ public static class Screen
         return new Vector2(local.X - DesignWidth / 2f, DesignHeight / 2f - local.Y);
     }
 
+    /// <summary>Screen pixel to the design's own 1080 × 1920 pixels (origin top-left), whatever the window's size.</summary>
+    public static Vector2 ScreenToDesign(Vector2 screen) => (screen - DesignOrigin) / Scale;
+
+    /// <summary>A point of the 1080 × 1920 design (origin top-left) to screen pixels.</summary>
+    public static Vector2 DesignToScreen(Vector2 design) => DesignOrigin + design * Scale;
+
     /// <summary>Canvas units to screen pixels.</summary>
     public static Vector2 CanvasToScreen(Vector2 canvas)
     {

@@ -1,0 +1,31 @@
+using Pipwell.Platform;
+
+namespace Pipwell.Desktop;
+
+/// <summary>
+/// The mouse and back key as read at each drawn frame, gathered until the next game step takes them: a press read
+/// in a frame without a step waits for the next one, and a step after another in the same frame sees no press again.
+/// </summary>
+internal sealed class GatheredInput
+{
+    private HostInput latest;
+    private bool pressed;
+    private bool released;
+    private bool back;
+
+    public void Add(HostInput read)
+    {
+        latest = read;
+        pressed |= read.PointerPressed;
+        released |= read.PointerReleased;
+        back |= read.BackPressed;
+    }
+
+    /// <summary>The input for one game step; the presses and releases are used up.</summary>
+    public HostInput Take()
+    {
+        var input = latest with { PointerPressed = pressed, PointerReleased = released, BackPressed = back };
+        pressed = released = back = false;
+        return input;
+    }
+}
