@@ -31,6 +31,16 @@ public sealed class CommandLineTests
         Assert.True(options.Stats);
     }
 
+    [Fact]
+    public void A_recording_is_of_the_window_so_it_is_refused_headless()
+    {
+        Assert.Equal("session.txt", CommandLine.Parse(["--record", "session.txt", "--script", "play.txt"]).RecordPath);
+
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--headless", "--frames", "5", "--record", "session.txt"]));
+
+        Assert.Contains("--record", error.Message);
+    }
+
     [Theory]
     [InlineData("720x1280", 720, 1280)]
     [InlineData("1080X1920", 1080, 1920)]
@@ -48,6 +58,7 @@ public sealed class CommandLineTests
     [InlineData("--set", "=value")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--data-dir", "")]
+    [InlineData("--record", "")]
     public void A_bad_value_names_its_option(string option, string value)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse([option, value]));

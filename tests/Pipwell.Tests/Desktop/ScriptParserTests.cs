@@ -36,6 +36,26 @@ public sealed class ScriptParserTests
         Assert.Equal("/shots/board after.png", commands[7].Argument);
     }
 
+    [Fact]
+    public void A_recording_s_lines_are_read_with_their_values()
+    {
+        var commands = ScriptParser.Parse(
+            "seed -7\nset ads.loadSeconds = 0.5\nat 3\nday 2026-02-28\nreachable FALSE\npaused true\npointer 160.00003 -2.5\ndown\nup\n",
+            5, 5, "/");
+
+        Assert.Equal(
+            [ScriptCommandKind.Seed, ScriptCommandKind.Set, ScriptCommandKind.At, ScriptCommandKind.Day, ScriptCommandKind.Reachable,
+                ScriptCommandKind.Paused, ScriptCommandKind.PointerTo, ScriptCommandKind.Down, ScriptCommandKind.Up],
+            commands.Select(c => c.Kind));
+        Assert.Equal(-7, commands[0].Count);
+        Assert.Equal("ads.loadSeconds = 0.5", commands[1].Argument);
+        Assert.Equal(3, commands[2].Count);
+        Assert.Equal(new DateOnly(2026, 2, 28), commands[3].Day);
+        Assert.False(commands[4].Flag);
+        Assert.True(commands[5].Flag);
+        Assert.Equal(new System.Numerics.Vector2(160.00003f, -2.5f), commands[6].Point);
+    }
+
     [Theory]
     [InlineData("jump 1 2", 1, "unknown command \"jump\"")]
     [InlineData("press 1", 1, "expected \"press X Y\" (2 arguments), got 1 argument")]
@@ -51,6 +71,19 @@ public sealed class ScriptParserTests
     [InlineData("screenshot   # where?", 1, "expected a file name after \"screenshot\"")]
     [InlineData("release now", 1, "expected \"release\" (0 arguments), got 1 argument")]
     [InlineData("# header\n\nwait 1\nquit please", 4, "expected \"quit\" (0 arguments)")]
+    [InlineData("pointer 10", 1, "expected \"pointer X Y\" (2 arguments), got 1 argument")]
+    [InlineData("pointer 10 far", 1, "Y must be a number, got \"far\"")]
+    [InlineData("pointer NaN 4", 1, "X must be a number, got \"NaN\"")]
+    [InlineData("down 1 1", 1, "expected \"down\" (0 arguments), got 2 arguments")]
+    [InlineData("at 0", 1, "frames are counted from 1, got 0")]
+    [InlineData("seed lucky", 1, "N must be a whole number, got \"lucky\"")]
+    [InlineData("set volume", 1, "expected \"set key=value\"")]
+    [InlineData("set =3", 1, "expected \"set key=value\"")]
+    [InlineData("day 24.12.2026", 1, "the day must be written YYYY-MM-DD, got \"24.12.2026\"")]
+    [InlineData("reachable maybe", 1, "expected true or false, got \"maybe\"")]
+    [InlineData("paused", 1, "expected \"paused true|false\" (1 argument), got 0 arguments")]
+    [InlineData("seed 3\nat 2\nseed 4", 3, "\"seed\" must come before every other line")]
+    [InlineData("day 2026-12-24\nset ads.rewarded=false", 2, "\"set\" must come before every other line")]
     public void A_bad_line_is_refused_naming_its_number_and_text(string text, int line, string problem)
     {
         var error = Assert.Throws<ScriptException>(() => Parse(text));

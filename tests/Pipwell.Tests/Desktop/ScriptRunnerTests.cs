@@ -47,6 +47,33 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_s_lines_act_on_the_frame_at_names_and_take_none_themselves()
+    {
+        var target = new RecordingScriptTarget();
+        var inputs = new SessionInputs(() => new DateOnly(2030, 1, 1));
+        var seen = new List<string>();
+        var runner = new ScriptRunner(ScriptParser.Parse(
+            "seed 5\nset a=b\nday 2026-12-24\nat 3\npointer 540 960\ndown\nat 4\nreachable true\npointer 100 200\nup\ndown\nback\nat 9\nquit\n",
+            5, 5, "/"), target, Cells, inputs);
+
+        int frames = 0;
+        while (true)
+        {
+            target.Frame = frames + 1; // frames of a run count from 1
+            runner.BeforeFrame(Step);
+            if (runner.IsFinished) break;
+            seen.Add($"{frames + 1}: {inputs.Today:yyyy-MM-dd} {inputs.IsReachable}");
+            frames++;
+        }
+
+        // On the design-sized screen of these tests a design point is the screen point itself.
+        Assert.Equal(["3: move 540,960", "3: down 540,960", "4: move 100,200", "4: up", "4: down 100,200", "4: back"], target.Actions);
+        Assert.Equal(8, frames);
+        Assert.Equal("2: 2026-12-24 False", seen[1]);
+        Assert.Equal("4: 2026-12-24 True", seen[3]);
+    }
+
+    [Fact]
     public void A_script_without_quit_just_finishes()
     {
         var runner = Runner("wait 1\n", new RecordingScriptTarget());
