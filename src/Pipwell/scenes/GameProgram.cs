@@ -44,5 +44,6 @@ public static class GameProgram
         GlobalDataHandler.interShow = 0;
         GlobalDataHandler.interUIShow = 0;
         DataSavingController.setupDone = false;
+        PlayerStatistics.Reset();
     }
 }

@@ -88,7 +88,9 @@ public sealed class GlobalDataHandler : Component
     {
         int current = coins;
         if ((long)current + i < 0) return InsufficientAmount;
-        coins = (int)Math.Min(int.MaxValue, (long)current + i);
+        int next = (int)Math.Min(int.MaxValue, (long)current + i);
+        coins = next;
+        PlayerStatistics.RecordCoins(next - current);
         return OnSuccess;
     }
 

@@ -17,6 +17,7 @@ public sealed class GameOverUI : Component
 
     protected override void Start()
     {
+        PlayerStatistics.RecordGameOver();
         if (HasNewHighscore())
         {
             UpdateHighscore();

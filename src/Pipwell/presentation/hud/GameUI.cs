@@ -57,6 +57,7 @@ public sealed class GameUI : Component
     private void levelUP()
     {
         gdHandler!.levelCleared += 1;
+        PlayerStatistics.RecordLevelCleared();
         WriteLevelTexts();
         if (fill is not null) fill.FillAmount = 0f;
         endScreen?.SetActive(true);

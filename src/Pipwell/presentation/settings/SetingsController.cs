@@ -1,4 +1,3 @@
-using System.Collections;
 using Pipwell.Platform;
 
 /// <summary>
@@ -7,9 +6,6 @@ using Pipwell.Platform;
 /// </summary>
 public sealed class SetingsController : Component
 {
-    private const string EndTrigger = "End";
-    private const float CloseDelay = 0.5f;
-
     public UIButton? soundToggle;
     public UIButton? hapticToggle;
     public Sprite[] soundSprites = Array.Empty<Sprite>();
@@ -35,17 +31,7 @@ public sealed class SetingsController : Component
         ShowIcon(hapticToggle, hapticSprites, !wasOn);
     }
 
-    public void closeSettings() => StartTask(closeDelay());
-
-    private IEnumerator closeDelay()
-    {
-        var animator = GetComponent<Animator>();
-        animator?.SetTrigger(EndTrigger);
-        yield return new WaitForSeconds(CloseDelay);
-        // Cleared so that the next opening does not replay the exit.
-        animator?.ResetTrigger(EndTrigger);
-        SceneObject.SetActive(false);
-    }
+    public void closeSettings() => StartTask(PopupExit.Play(SceneObject));
 
     private static bool ShowsOn(UIButton? toggle, Sprite[] sprites) => toggle?.GetComponent<UIImage>()?.Sprite == sprites[0];
 

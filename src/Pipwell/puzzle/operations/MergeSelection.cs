@@ -74,7 +74,14 @@ public sealed class MergeSelection : IOperation
         if (selection is LineSelection lineSelection) lineSelection.ClearLine();
     }
 
-    private void IncreaseScore() => Score.Add(new ScoreRevenue(selection).GetValue());
+    private void IncreaseScore()
+    {
+        Score.Add(new ScoreRevenue(selection).GetValue());
+        // The last die rises a level, or the chain clears at the top one.
+        var last = selection.GetLast() as ICanLevelUp;
+        int reached = last is null || last.HasMaxLevel ? -1 : last.CurrentLevel + 1;
+        PlayerStatistics.RecordMerge(selection.Count, reached, Score.Value);
+    }
 
     private void MoveSelected(Vector3 position)
     {

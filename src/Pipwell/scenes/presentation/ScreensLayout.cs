@@ -14,7 +14,7 @@ public static class ScreensLayout
     public static void Build(Scene scene, Hud hud)
     {
         var (gameOver, playAgain) = GameOverLayout.Build(scene);
-        SettingsLayout.Build(scene, hud.TopBar.SettingsButton);
+        StatisticsLayout.Build(scene, SettingsLayout.Build(scene, hud.TopBar.SettingsButton));
         var overlay = OverlayLayout.Build(scene);
 
         var manager = scene.CreateObject("Game UI Manager").AddComponent<GameUIManager>();

@@ -5,29 +5,31 @@ using Vantor.Pipwell;
 
 namespace Pipwell.Scenes.Presentation;
 
-/// <summary>The settings panel: the sound and vibration switches and the close button (also the back key).</summary>
+/// <summary>The settings panel: the sound and vibration switches, the statistics button and the close button (also the back key).</summary>
 public static class SettingsLayout
 {
     public const int SortOrder = 45;
-    private static readonly Vector2 CardSize = new(760f, 760f);
+    private static readonly Vector2 CardSize = new(760f, 960f);
     private static readonly Vector2 ToggleSize = new(150f, 150f);
 
-    /// <summary>The panel, opened by <paramref name="opener"/> (the top bar's settings button).</summary>
-    public static void Build(Scene scene, UIButton opener)
+    /// <summary>The panel, opened by <paramref name="opener"/> (the top bar's settings button); returns its statistics button.</summary>
+    public static UIButton Build(Scene scene, UIButton opener)
     {
         var (root, window) = PopupFrame.Create(scene, "Settings Panel", SortOrder, new Vector2(0f, 40f));
         opener.AddListener(() => root.SetActive(true));
         UiKit.Card(window, "Card", Vector2.Zero, CardSize);
-        UiKit.Text(window, "SettingsTitle", new Vector2(0f, 280f), new Vector2(660f, 100f), "SETTINGS", Theme.TitleSize, Theme.CardText);
+        UiKit.Text(window, "SettingsTitle", new Vector2(0f, 370f), new Vector2(660f, 100f), "SETTINGS", Theme.TitleSize, Theme.CardText);
 
         var controller = root.AddComponent<SetingsController>();
         controller.soundSprites = new[] { HudIcons.SoundOn, HudIcons.SoundOff };
         controller.hapticSprites = new[] { HudIcons.VibrateOn, HudIcons.VibrateOff };
-        controller.soundToggle = Row(window, "Sound", 110f, "SoundToggle", HudIcons.SoundOn, controller.toggleSound);
-        controller.hapticToggle = Row(window, "Vibration", -80f, "HapticToggle", HudIcons.VibrateOn, controller.toggleHaptic);
+        controller.soundToggle = Row(window, "Sound", 200f, "SoundToggle", HudIcons.SoundOn, controller.toggleSound);
+        controller.hapticToggle = Row(window, "Vibration", 10f, "HapticToggle", HudIcons.VibrateOn, controller.toggleHaptic);
 
-        var close = UiKit.Button(window, "SettingsClose", new Vector2(0f, -270f), new Vector2(440f, 130f), "CLOSE", Theme.Primary, controller.closeSettings, Theme.HeadingSize);
+        var statistics = UiKit.Button(window, "StatisticsButton", new Vector2(0f, -180f), new Vector2(560f, 120f), "STATISTICS", Theme.Secondary, fontSize: Theme.HeadingSize);
+        var close = UiKit.Button(window, "SettingsClose", new Vector2(0f, -350f), new Vector2(440f, 130f), "CLOSE", Theme.Primary, controller.closeSettings, Theme.HeadingSize);
         close.SceneObject.AddComponent<ReturnButton>();
+        return statistics;
     }
 
     private static UIButton Row(SceneObject window, string label, float y, string toggleName, Sprite icon, Action onClick)

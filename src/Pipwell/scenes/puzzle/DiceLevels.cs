@@ -31,6 +31,9 @@ public static class DiceLevels
         ("#f4b400", "16K"),
     };
 
+    /// <summary>The value a die of <paramref name="level"/> shows (clamped to the table).</summary>
+    public static string ValueAt(int level) => rows[Math.Clamp(level, 0, rows.Length - 1)].Value;
+
     /// <summary>A fresh table for one die (the top row's overlay is set per die at start), the cash picture on top.</summary>
     public static List<DiceLevel> Create()
     {

@@ -8,8 +8,10 @@ public static class PlayerStateLayout
 {
     public static GlobalDataHandler Build(Scene scene, GameSettingsView settings)
     {
-        var handler = scene.CreateObject("Global Data").AddComponent<GlobalDataHandler>();
+        var state = scene.CreateObject("Global Data");
+        var handler = state.AddComponent<GlobalDataHandler>();
         handler.appKey = settings.AdAppKey;
+        state.AddComponent<PlayTimeCounter>();
         return handler;
     }
 
