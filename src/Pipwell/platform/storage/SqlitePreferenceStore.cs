@@ -25,7 +25,7 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
     /// <summary>False when writes only reach memory (the file could not be opened, or a write path broke).</summary>
     public bool IsDurable => database is not null;
 
-    /// <summary>Where a damaged file found at open was moved, or null when none was.</summary>
+    /// <summary>Where a damaged file (or the first companion left without its file) found at open was moved, or null.</summary>
     public string? DamagedFileMovedTo { get; private init; }
 
     /// <summary>
@@ -40,7 +40,12 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-            if (File.Exists(fullPath))
+            if (DamagedFile.HasOrphanedCompanions(fullPath))
+            {
+                movedTo = TryMoveOrphansAside(fullPath, time ?? TimeProvider.System);
+                if (movedTo is null) return new SqlitePreferenceStore(fullPath, null, null);
+            }
+            else if (File.Exists(fullPath))
             {
                 rows = PreferenceFileInspector.Inspect(fullPath, out var damage);
                 if (damage is not null)
@@ -100,6 +105,27 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
             Log.Error(
                 $"The preference file {path} is damaged ({damage}) and could not be moved aside: {e.Message.TrimEnd('.')}. " +
                 "Nothing was overwritten. Changes made this session are kept in memory only and will NOT be saved.",
+                path);
+            return null;
+        }
+    }
+
+    private static string? TryMoveOrphansAside(string path, TimeProvider time)
+    {
+        try
+        {
+            var moved = DamagedFile.MoveOrphanedCompanionsAside(path, time.GetUtcNow());
+            Log.Error(
+                $"The preference file {path} is missing but its companions are there (left by an interrupted move). " +
+                $"They were moved, with whatever they hold, to {string.Join(" and ", moved)}, and a fresh, empty preference file was started.",
+                path);
+            return moved[0];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(
+                $"The preference file {path} is missing but its companions are there, and they could not be moved aside: " +
+                $"{e.Message.TrimEnd('.')}. Nothing was overwritten. Changes made this session are kept in memory only and will NOT be saved.",
                 path);
             return null;
         }
