@@ -10,36 +10,56 @@ namespace Pipwell.Desktop;
 internal sealed class GameSession : IDisposable
 {
     private readonly List<Action> detachSinks = new();
+    private readonly DataFolderLock folderLock;
     private FileLogSink? fileSink;
     private int shutDown;
 
-    private GameSession()
+    private GameSession(DataDirectory dataDirectory, DataFolderLock folderLock, List<Action> detachSinks)
     {
+        DataDirectory = dataDirectory;
+        this.folderLock = folderLock;
+        this.detachSinks = detachSinks;
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
-    public DataDirectory DataDirectory { get; private set; } = null!;
+    public DataDirectory DataDirectory { get; }
 
-    public static GameSession Start(RunOptions options)
+    /// <summary>
+    /// Takes the data folder for this run, before anything in it is read or written. Quick, so it runs before the
+    /// window opens.
+    /// </summary>
+    /// <exception cref="DataFolderInUseException">Another copy of the game runs on the folder.</exception>
+    public static GameSession Claim(RunOptions options)
     {
-        var session = new GameSession();
+        var detachSinks = new List<Action> { new ConsoleLogSink().Attach() };
+        var dataDirectory = options.DataDirectory is null ? DataDirectory.Resolve([]) : new DataDirectory(options.DataDirectory);
+        var folderLock = DataFolderLock.TryTake(dataDirectory, out var refusal);
+        if (folderLock is null)
+        {
+            foreach (var detach in detachSinks) detach();
+            throw new DataFolderInUseException(refusal);
+        }
+        return new GameSession(dataDirectory, folderLock, detachSinks);
+    }
+
+    /// <summary>Opens the log, the settings, the store, the services and the game scene; on failure shuts down again.</summary>
+    public GameSession Start(RunOptions options)
+    {
         try
         {
-            session.Open(options);
-            return session;
+            Open(options);
+            return this;
         }
         catch
         {
-            session.Dispose();
+            Dispose();
             throw;
         }
     }
 
     private void Open(RunOptions options)
     {
-        detachSinks.Add(new ConsoleLogSink().Attach());
-        var dataDirectory = options.DataDirectory is null ? DataDirectory.Resolve([]) : new DataDirectory(options.DataDirectory);
-        DataDirectory = dataDirectory;
+        var dataDirectory = DataDirectory;
         fileSink = new FileLogSink(dataDirectory.LogPath);
         detachSinks.Add(fileSink.Attach());
         if (!fileSink.IsEnabled)
@@ -67,6 +87,8 @@ internal sealed class GameSession : IDisposable
         catch (Exception e) { Log.Error($"Shutting down failed: {e}"); }
         foreach (var detach in detachSinks) detach();
         fileSink?.Dispose();
+        // Last, once the store has closed: only then may another copy open it.
+        folderLock.Dispose();
     }
 
     private void OnProcessExit(object? sender, EventArgs e) => Dispose();
