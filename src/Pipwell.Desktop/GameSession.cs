@@ -19,7 +19,6 @@ internal sealed class GameSession : IDisposable
         DataDirectory = dataDirectory;
         this.folderLock = folderLock;
         this.detachSinks = detachSinks;
-        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
     public DataDirectory DataDirectory { get; }
@@ -48,6 +47,9 @@ internal sealed class GameSession : IDisposable
         try
         {
             Open(options);
+            // Only a session that has opened shuts down with the process: one that is still opening on another thread
+            // is left alone (the store is safe against being cut off at any point).
+            AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
             return this;
         }
         catch

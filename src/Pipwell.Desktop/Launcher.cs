@@ -106,6 +106,7 @@ internal static class Launcher
 
     private static int RunFrames(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window, RunStats stats)
     {
+        stop.FramesBegin();
         try
         {
             if (window is null) HeadlessRun.Run(options, script, stats, stop);

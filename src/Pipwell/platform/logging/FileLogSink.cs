@@ -14,6 +14,12 @@ public sealed class FileLogSink : IDisposable
     public FileLogSink(string path, TimeProvider? time = null)
     {
         this.time = time ?? TimeProvider.System;
+        if (RegularFile.DescribeIfNotRegular(path) is { } kind)
+        {
+            // Opening a named pipe for writing waits for a reader for ever.
+            FailureReason = RegularFile.Refusal(path, kind);
+            return;
+        }
         try
         {
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);

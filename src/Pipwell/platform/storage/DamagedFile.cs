@@ -22,6 +22,9 @@ internal static class DamagedFile
         return target;
     }
 
+    /// <summary>The main file followed by the names of its companions.</summary>
+    public static IEnumerable<string> WithCompanions(string path) => companionSuffixes.Select(suffix => path + suffix).Prepend(path);
+
     /// <summary>True when a companion of <paramref name="path"/> is there although the main file is not.</summary>
     public static bool HasOrphanedCompanions(string path) =>
         !File.Exists(path) && companionSuffixes.Any(suffix => File.Exists(path + suffix));

@@ -26,6 +26,12 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock? TryTake(DataDirectory folder, out string refusal)
     {
         refusal = "";
+        if (RegularFile.DescribeIfNotRegular(folder.LockPath) is { } kind)
+        {
+            Log.Warning($"The data folder {folder.Root} cannot be locked: {RegularFile.Refusal(folder.LockPath, kind)}; " +
+                "nothing keeps a second copy of the game out of it.", folder.LockPath);
+            return new DataFolderLock(null);
+        }
         try
         {
             // FileShare.None takes flock(LOCK_EX) on Unix: advisory, and released when the process ends however it ends.

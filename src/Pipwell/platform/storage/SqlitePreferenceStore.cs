@@ -40,6 +40,7 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+            if (RefuseIrregularFiles(fullPath)) return new SqlitePreferenceStore(fullPath, null, null);
             if (DamagedFile.HasOrphanedCompanions(fullPath))
             {
                 movedTo = TryMoveOrphansAside(fullPath, time ?? TimeProvider.System);
@@ -87,6 +88,21 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
             Log.Error($"Closing the preference file failed: {e.Message}", FilePath);
         }
         database = null;
+    }
+
+    // SQLite would wait for ever on a named pipe and read a device without end, so neither is opened at all.
+    private static bool RefuseIrregularFiles(string path)
+    {
+        foreach (var candidate in DamagedFile.WithCompanions(path))
+        {
+            if (RegularFile.DescribeIfNotRegular(candidate) is not { } kind) continue;
+            Log.Error(
+                $"{RegularFile.Refusal(candidate, kind)}, so the game does not open it. " +
+                "Changes made this session are kept in memory only and will NOT be saved.",
+                path);
+            return true;
+        }
+        return false;
     }
 
     private static string? TryMoveAside(string path, string damage, TimeProvider time)
