@@ -9,7 +9,7 @@ namespace Pipwell.Desktop;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly List<Action> detachSinks = new();
+    private readonly List<Action> detachSinks;
     private readonly DataFolderLock folderLock;
     private FileLogSink? fileSink;
     private int shutDown;
