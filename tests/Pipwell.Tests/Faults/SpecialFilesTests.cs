@@ -94,7 +94,7 @@ public sealed class SpecialFilesTests : IDisposable
         return new ProgramRun(process.ExitCode, stdout.ToString(), stderr.ToString());
     }
 
-    private static void MakeFifo(string path) => Assert.Equal(0, MkFifo(path, Convert.ToInt32("600", 8)));
+    private static void MakeFifo(string path) => Assert.Equal(0, MkFifo(System.Text.Encoding.UTF8.GetBytes(path + "\0"), Convert.ToInt32("600", 8)));
 
     private static void Execute(SqliteConnection connection, string sql)
     {
@@ -109,7 +109,7 @@ public sealed class SpecialFilesTests : IDisposable
     }
 
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
-    private static extern int MkFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+    private static extern int MkFifo(byte[] path, int mode);
 
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);

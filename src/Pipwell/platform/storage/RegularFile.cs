@@ -24,7 +24,8 @@ public static class RegularFile
         if (!OperatingSystem.IsLinux() || statxMissing) return null;
         try
         {
-            if (Statx(AtCurrentDirectory, path, 0, TypeField, out var status) != 0) return null; // missing: nothing to refuse
+            var bytes = System.Text.Encoding.UTF8.GetBytes(path + "\0");
+            if (Statx(AtCurrentDirectory, bytes, 0, TypeField, out var status) != 0) return null; // missing: nothing to refuse
             return (status.Mode & TypeMask) switch
             {
                 0x8000 => null,
@@ -55,6 +56,7 @@ public static class RegularFile
         public ushort Mode;
     }
 
+    // The path goes as its NUL-terminated UTF-8 bytes, as the kernel takes it.
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, out StatxRecord record);
+    private static extern int Statx(int directory, byte[] path, int flags, uint mask, out StatxRecord record);
 }
