@@ -91,10 +91,10 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
     internal void LimitFileSize(long? bytes) => database?.LimitSize(bytes);
 
     private protected override void Persist(string key, PreferenceValue value) =>
-        Write(key, database => database.Upsert(key, value));
+        WriteOne(key, database => database.Upsert(key, value));
 
     private protected override void PersistDelete(string key) =>
-        Write(key, database => database.Delete(key));
+        WriteOne(key, database => database.Delete(key));
 
     private protected override void WriteWaitingChanges()
     {
@@ -176,7 +176,8 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
 
     private const string CannotMoveAside = "the save file is damaged and cannot be moved aside";
 
-    private void Write(string key, Action<PreferenceDatabase> write)
+    // One key's change; a change of several keys at once must put each of them into the waiting set when it fails.
+    private void WriteOne(string key, Action<PreferenceDatabase> write)
     {
         if (database is null) return;
         if (waiting.Count > 0)
