@@ -64,6 +64,7 @@ internal sealed class StopSignal : IDisposable
     {
         Console.CancelKeyPress -= OnCancelKeyPress;
         foreach (var registration in registrations) registration.Dispose();
-        framesBegun.Dispose();
+        // Set, not disposed: a signal that came as the run ended may still be waiting on it, and must simply return.
+        framesBegun.Set();
     }
 }
