@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text;
 using Pipwell.Tests.Desktop;
 using Pipwell.Tests.Storage;
-using Xunit.Abstractions;
 
 namespace Pipwell.Tests.Faults;
 
@@ -12,23 +11,21 @@ public sealed class SecondCopyTests : IDisposable
     private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
 
     private readonly TempDirectory temp = new();
-    private readonly ITestOutputHelper output;
-
-    public SecondCopyTests(ITestOutputHelper output) => this.output = output;
 
     public void Dispose() => temp.Dispose();
 
-    [Theory]
-    [InlineData(false, false)]
+    [Fact]
+    public void A_second_headless_copy_is_refused_while_the_first_runs_and_a_killed_first_copy_leaves_the_folder_free() =>
+        SecondCopyIsRefusedUntilTheFirstIsKilled(firstInWindow: false, secondInWindow: false);
+
+    [DisplayTheory]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void A_second_copy_is_refused_while_the_first_runs_and_a_killed_first_copy_leaves_the_folder_free(bool firstInWindow, bool secondInWindow)
+    public void A_window_and_a_headless_copy_keep_each_other_out_of_one_folder(bool firstInWindow, bool secondInWindow) =>
+        SecondCopyIsRefusedUntilTheFirstIsKilled(firstInWindow, secondInWindow);
+
+    private void SecondCopyIsRefusedUntilTheFirstIsKilled(bool firstInWindow, bool secondInWindow)
     {
-        if ((firstInWindow || secondInWindow) && ExecutableSearch.Find("xvfb-run") is null)
-        {
-            output.WriteLine("Skipped: xvfb-run is not installed, so no window can be opened here.");
-            return;
-        }
         var dataDir = temp.File("data");
         using (var first = StartAndWaitUntilPlaying(dataDir, firstInWindow, out var firstOut, out var firstErr))
         {
