@@ -71,7 +71,7 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    /// <summary>Inserts or replaces one row; committed when this returns.</summary>
+    /// <summary>Inserts or replaces one row; committed when this returns, unless inside <see cref="WriteAll"/>.</summary>
     public void Upsert(string key, PreferenceValue value)
     {
         upsertKey.Value = key;
@@ -85,11 +85,33 @@ internal sealed class PreferenceDatabase : IDisposable
         upsert.ExecuteNonQuery();
     }
 
-    /// <summary>Removes one row; committed when this returns.</summary>
+    /// <summary>Removes one row; committed when this returns, unless inside <see cref="WriteAll"/>.</summary>
     public void Delete(string key)
     {
         deleteKey.Value = key;
         delete.ExecuteNonQuery();
+    }
+
+    /// <summary>Writes every change (a null value removes its key) in one transaction: all of them land, or none.</summary>
+    public void WriteAll(IReadOnlyList<KeyValuePair<string, PreferenceValue?>> changes)
+    {
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
+        delete.Transaction = transaction;
+        try
+        {
+            foreach (var (key, value) in changes)
+            {
+                if (value is { } set) Upsert(key, set);
+                else Delete(key);
+            }
+            transaction.Commit();
+        }
+        finally
+        {
+            upsert.Transaction = null;
+            delete.Transaction = null;
+        }
     }
 
     public void Dispose()

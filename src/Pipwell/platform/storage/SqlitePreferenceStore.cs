@@ -71,6 +71,9 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
     private protected override void PersistDelete(string key) =>
         Write(key, database => database.Delete(key));
 
+    private protected override void PersistAll(IReadOnlyList<KeyValuePair<string, PreferenceValue?>> changes) =>
+        Write(string.Join("', '", changes.Select(c => c.Key)), database => database.WriteAll(changes));
+
     private protected override void ReleaseStorage()
     {
         try
