@@ -14,7 +14,8 @@ public sealed class ScratchManager : Component
     public const string DatePattern = "yyyy-MM-dd";
 
     private const string EndTrigger = "End";
-    private const float RevealShare = 0.6f;
+    /// <summary>The share of the card that must be scratched off, exceeded, for it to reveal itself and pay.</summary>
+    public const float RevealShare = 0.6f;
     private const float PulseSeconds = 0.02f;
 
     public SceneObject? container;

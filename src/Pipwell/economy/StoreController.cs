@@ -50,7 +50,7 @@ public sealed class StoreController : Component
         var owned = OwnedSkins(data);
         foreach (int j in owned) btns[j].Interactable = true;
         foreach (var marker in seleted) marker.SceneObject.SetActive(false);
-        seleted[data.selectedSkin].SceneObject.SetActive(true);
+        seleted[SkinInUse(data)].SceneObject.SetActive(true);
         if (owned.Count < btns.Length)
         {
             PriceButton.SetPrice(buttonTypes[0], data.storeCost);
@@ -91,7 +91,7 @@ public sealed class StoreController : Component
     {
         audSrc = GetComponent<AudioSource>();
         Lookup.Keep(ref gdHandler);
-        selectSkin(Data.selectedSkin);
+        selectSkin(SkinInUse(Data));
     }
 
     protected override void OnEnable()
@@ -189,10 +189,10 @@ public sealed class StoreController : Component
         PendingDeliveries.Deliver(data, Exchange.Store);
         hops = null;
         HideMarkers();
-        seleted[data.selectedSkin].SceneObject.SetActive(true);
+        seleted[SkinInUse(data)].SceneObject.SetActive(true);
         btns[selectedBox].Interactable = true;
         checkPreBuy();
-        selectSkin(data.selectedSkin);
+        selectSkin(SkinInUse(data));
     }
 
     private void Click()
@@ -210,6 +210,15 @@ public sealed class StoreController : Component
     private void SetButtonImage(bool active)
     {
         if (spinButton is not null) PriceButton.SetImage(spinButton, btnImgs, active);
+    }
+
+    // A stored skin that is not one of this store's (a hostile or foreign file) gives way to the first skin owned.
+    private int SkinInUse(GlobalDataHandler data)
+    {
+        int stored = data.selectedSkin;
+        if (stored >= 0 && stored < btns.Length) return stored;
+        var owned = OwnedSkins(data);
+        return owned.Count > 0 ? owned.Min() : Math.Min(1, btns.Length - 1);
     }
 
     // The skins owned, each once, among the skins this store sells.
