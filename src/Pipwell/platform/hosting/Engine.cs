@@ -31,7 +31,7 @@ public static class Engine
         Time.Advance(unscaledDelta);
         var scene = SceneManager.HasCurrent ? SceneManager.Current : null;
         bool onUi = scene is not null && WidgetPointer.RoutePress(scene, input);
-        Input.Apply(input, onUi);
+        Input.Apply(input, onUi, advertShows: scene?.Find<LocalAdCard>() is { IsClosed: false });
         if (scene is not null) WidgetPointer.RouteRelease(scene, input);
         ServiceCallbacks.DeliverAll();
         if (!SceneManager.HasCurrent) return;
