@@ -20,7 +20,9 @@ public static class PendingDeliveries
     /// <summary>Records the exchange's outcome; an outcome already recorded for it stands.</summary>
     public static void Record(Exchange exchange, Delivery delivery)
     {
-        if (!IsPending(exchange)) Store.SetString(KeyOf(exchange), delivery.Encode());
+        if (IsPending(exchange)) return;
+        Store.SetString(KeyOf(exchange), delivery.Encode());
+        Log.Info($"The {Describe(exchange)} decided {delivery}.");
     }
 
     /// <summary>Credits the recorded outcome and clears it, as one; false when nothing was recorded.</summary>
