@@ -43,9 +43,8 @@ public static class PendingDeliveries
     {
         foreach (var exchange in Enum.GetValues<Exchange>())
         {
-            if (Of(exchange) is not { } delivery) continue;
-            Deliver(data, exchange);
-            Log.Info($"Delivered {delivery} that the {Describe(exchange)} had decided {when}.");
+            var delivery = Of(exchange);
+            if (Deliver(data, exchange)) Log.Info($"Delivered {delivery} that the {Describe(exchange)} had decided {when}.");
         }
     }
 

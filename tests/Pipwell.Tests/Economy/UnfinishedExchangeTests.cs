@@ -55,4 +55,19 @@ public class UnfinishedExchangeTests
         foreach (var file in Directory.GetFiles(from, "prefs.db*"))
             if (!file.EndsWith("-shm", StringComparison.Ordinal)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
+
+    [Fact]
+    public void An_outcome_left_to_deliver_that_does_not_read_is_dropped_with_a_warning()
+    {
+        using var game = GameHarness.Start(store =>
+        {
+            store.SetString("PendingWheel", "lots of coins");
+            store.SetInt("CoinCount", 40);
+        }).Frames(2);
+
+        Assert.False(game.Store.HasKey("PendingWheel"));
+        Assert.Equal(40, game.Store.GetInt("CoinCount"));
+        Assert.Contains(game.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("lots of coins", StringComparison.Ordinal));
+        Assert.Empty(game.Errors);
+    }
 }
