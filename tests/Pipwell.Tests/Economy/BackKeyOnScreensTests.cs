@@ -6,28 +6,28 @@ namespace Pipwell.Tests.Economy;
 /// <summary>The back key answers the topmost open screen the way its own close button would, or not at all.</summary>
 public class BackKeyOnScreensTests
 {
-    public sealed record Case(Func<EconomyGame> Open, string Screen, bool Closes, Action<EconomyGame> Then);
+    public sealed record ScreenCase(Func<EconomyGame> Open, string Screen, bool Closes, Action<EconomyGame> Then);
 
-    public static readonly Dictionary<string, Case> Cases = new()
+    public static readonly Dictionary<string, ScreenCase> Cases = new()
     {
-        ["the wheel during a spin settles the spin"] = new(() =>
+        ["the wheel during a spin settles the spin"] = new ScreenCase(() =>
         {
             var game = EconomyGame.Start(seed: s => s.SetInt("CoinCount", 300)).Open("SpinScreen");
             WheelSpins.TapWithDraw(game, 3);
             return game.Seconds(0.1f);
         }, "SpinScreen", true, game => Assert.Equal(1596, game.Data.coins)),
-        ["the store during its draw wins the drawn skin"] = new(
+        ["the store during its draw wins the drawn skin"] = new ScreenCase(
             () => EconomyGame.Start(seed: s => s.SetInt("CoinCount", 500)).Open("StoreScreen").Tap("StoreBuy").Seconds(1f),
             "StoreScreen", true, game =>
             {
                 Assert.Equal(0, game.Data.coins);
                 Assert.Equal(2, game.Data.unlockedSkins.Count);
             }),
-        ["the help panel"] = new(() => EconomyGame.Start().Tap("HelpButton").Seconds(0.5f), "MessagePanel", true, _ => { }),
-        ["the scratch card forfeits its prize as its cross does"] = new(
+        ["the help panel"] = new ScreenCase(() => EconomyGame.Start().Tap("HelpButton").Seconds(0.5f), "MessagePanel", true, _ => { }),
+        ["the scratch card forfeits its prize as its cross does"] = new ScreenCase(
             () => EconomyGame.Start(cardSeenToday: false).Seconds(0.5f), "ScratchCard Panel", true,
             game => Assert.Equal(0, game.Data.coins)),
-        ["the end-of-level screen, which offers only a choice"] = new(
+        ["the end-of-level screen, which offers only a choice"] = new ScreenCase(
             () => EconomyGame.Start(adverts: false, network: false).Open("EndScreen"), "EndScreen", false,
             game =>
             {
@@ -35,7 +35,7 @@ public class BackKeyOnScreensTests
                 game.Tap("EndCollect").Seconds(3f);
                 Assert.Equal(100, game.Data.coins);
             }),
-        ["the reward popup, which offers only a choice"] = new(
+        ["the reward popup, which offers only a choice"] = new ScreenCase(
             () => EconomyGame.Start(cash: true, seed: s => s.SetInt("RewardCount", 2)).Open("EndScreen"), "RewardPopup", false,
             game => Assert.True(game.IsShown("EndScreen"))),
     };

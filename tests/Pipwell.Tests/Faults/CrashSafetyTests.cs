@@ -128,7 +128,7 @@ public class CrashSafetyTests
     /// </summary>
     private static bool KillAfter(string dataDir, string script, int seed, string moment, int occurrence, TimeSpan extra)
     {
-        using var process = GameProcess.Start(["--headless", "--data-dir", dataDir, "--seed", seed.ToString(), "--script", script, .. NoAdverts]);
+        using var process = GameProcess.Start(["--headless", "--data-dir", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", script, .. NoAdverts]);
         int seen = 0;
         var reached = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>

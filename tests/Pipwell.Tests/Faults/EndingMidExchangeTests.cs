@@ -46,7 +46,7 @@ public class EndingMidExchangeTests
                 Assert.False(process.HasExited, "the game ended before the draw");
                 Thread.Sleep(20);
             }
-            using var term = Process.Start("kill", ["-TERM", process.Id.ToString()])!;
+            using var term = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
             term.WaitForExit();
         }
         Assert.True(process.WaitForExit(60_000), "the game did not end");

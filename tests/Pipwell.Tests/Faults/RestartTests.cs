@@ -34,7 +34,7 @@ public class RestartTests
         var boards = new List<string>();
         for (int run = 1; run <= 3; run++)
         {
-            var (code, _, errors) = GameProcess.Run("--headless", "--data-dir", data, "--seed", run.ToString(), "--script", script);
+            var (code, _, errors) = GameProcess.Run("--headless", "--data-dir", data, "--seed", run.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", script);
             Assert.True(code == 0, $"run {run}: exit {code}\n{errors}");
             using var store = SqlitePreferenceStore.Open(Path.Combine(data, "prefs.db"));
             scores.Add(store.GetInt("Score"));

@@ -174,13 +174,13 @@ internal sealed class ComponentLifecycle
     }
 
     /// <summary>Scene unload: OnDisable of every enabled component under the shown roots, parents first; tasks go on.</summary>
-    public void DisableAll(IReadOnlyList<SceneObject> roots)
+    public static void DisableAll(IReadOnlyList<SceneObject> roots)
     {
         foreach (var root in roots)
             if (root.IsAlive && root.ActiveSelf) DisableSubtree(root);
     }
 
-    private void DisableSubtree(SceneObject obj)
+    private static void DisableSubtree(SceneObject obj)
     {
         for (int i = 0; i < obj.Components.Count; i++) DisableState(obj.Components[i]);
         for (int i = 0; i < obj.ChildCount; i++)

@@ -138,7 +138,7 @@ public sealed class Scene
     /// </summary>
     public void DestroyAll()
     {
-        Lifecycle.DisableAll(roots.ToArray());
+        ComponentLifecycle.DisableAll(roots.ToArray());
         Tasks.Clear();
         for (int i = roots.Count - 1; i >= 0; i--)
             if (i < roots.Count) Destroy(roots[i]);
