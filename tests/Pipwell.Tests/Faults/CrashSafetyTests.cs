@@ -61,7 +61,8 @@ public class CrashSafetyTests
             using var before = Snapshot(dataDir, $"before-{run}");
             var moment = moments[run % moments.Length];
             int occurrence = random.Next(1, moment.Contains("store") ? 4 : 3);
-            var extra = TimeSpan.FromMilliseconds(random.NextDouble() * 8.0);
+            // A draw plays out in a few milliseconds of a headless run, a spin or a reward's wait in a few more.
+            var extra = TimeSpan.FromMilliseconds(random.NextDouble() * (moment.Contains("store") ? 2.0 : 8.0));
             bool killed = KillAfter(dataDir, script, seed: run, moment, occurrence, extra);
             using var atKill = Snapshot(dataDir, $"killed-{run}");
             Assert.Equal("ok", IntegrityCheck(db));
