@@ -92,8 +92,11 @@ public sealed class GlobalDataHandler : Component
         int current = coins;
         if ((long)current + i < 0) return InsufficientAmount;
         int next = (int)Math.Min(int.MaxValue, (long)current + i);
+        // The balance and the coins earned or spent land together (with the exchange's own write, when inside one).
+        using var change = Store.Together();
         coins = next;
         PlayerStatistics.RecordCoins(next - current);
+        change.Commit();
         return OnSuccess;
     }
 

@@ -17,7 +17,6 @@ public sealed class GameOverUI : Component
 
     protected override void Start()
     {
-        PlayerStatistics.RecordGameOver();
         if (HasNewHighscore())
         {
             UpdateHighscore();
@@ -59,10 +58,12 @@ public sealed class GameOverUI : Component
     }
 
     // The stored score and board exist to resume a running game; an ended game must not come back
-    // with its score and its last board at the next start.
+    // with its score and its last board at the next start. It is counted as played in the same write, so a game is
+    // counted once whenever the program stops.
     private void ForgetEndedGame()
     {
         using var forget = Prefs.Store.Together();
+        PlayerStatistics.RecordGameOver();
         var gdHandler = Scene.Find<GlobalDataHandler>();
         if (gdHandler is not null) gdHandler.score = 0;
         Prefs.Store.DeleteKey(SavedBoardKey);
