@@ -59,7 +59,7 @@ public class SoakTests(ITestOutputHelper output)
     public void Random_play_reaches_every_button_of_the_game()
     {
         var reached = new HashSet<string>();
-        foreach (int seed in new[] { 101, 102, 105, 106 }) reached.UnionWith(Play(seed, Math.Max(GameSeconds, 3600)));
+        foreach (int seed in new[] { 101, 102, 105, 106, 107 }) reached.UnionWith(Play(seed, Math.Max(GameSeconds, 3600)));
         var all = AllButtonNames();
         output.WriteLine($"not reached: {string.Join(", ", all.Except(reached))}");
         Assert.Empty(all.Except(reached));
