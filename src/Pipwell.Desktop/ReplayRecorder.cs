@@ -77,6 +77,8 @@ internal sealed class ReplayRecorder : IDisposable
         else if (input.PointerPressed) inputLines.Add("down");
         else if (input.PointerReleased) inputLines.Add("up");
         if (input.BackPressed) inputLines.Add("back"); // last: it takes its frame
+        // A session that ends without a goodbye (a crash, a kill) still leaves all but its last second.
+        if (step % 60 == 0) writer.Flush();
     }
 
     /// <summary>Ends the recording after the last step that ran; returns the number of steps.</summary>

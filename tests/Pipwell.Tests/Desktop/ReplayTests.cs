@@ -61,9 +61,9 @@ public sealed class ReplayTests : IDisposable
     public ReplayTests(ITestOutputHelper output) => this.output = output;
 
     [DisplayTheory]
-    [InlineData(true)] // a player's folder with coins to spend, copied before the session
-    [InlineData(false)] // a fresh folder: the recording alone plays it again
-    public void A_window_session_played_back_headless_ends_in_the_same_store_key_by_key(bool withCoins)
+    [InlineData(true, "540x960")] // a player's folder with coins to spend, copied before the session
+    [InlineData(false, "800x700")] // a fresh folder, in a wide window: the recording alone plays it again
+    public void A_window_session_played_back_headless_ends_in_the_same_store_key_by_key(bool withCoins, string window)
     {
         var live = temp.File("live");
         var replay = temp.File("replay");
@@ -80,7 +80,7 @@ public sealed class ReplayTests : IDisposable
 
         // No --seed: the seed from the clock goes into the recording, as do the setting and the day the card went by.
         var recorded = DesktopProgram.Run(
-            ["--script", script, "--record", recording, "--data-dir", live, "--set", "ads.loadSeconds=0.5"], virtualDisplay);
+            ["--script", script, "--record", recording, "--data-dir", live, "--set", "ads.loadSeconds=0.5", "--window", window], virtualDisplay);
         Assert.True(recorded.ExitCode == 0, recorded.ToString());
         Assert.Contains($"The session's recording is in {recording}", recorded.Stdout);
         var lines = File.ReadAllLines(recording);
