@@ -58,6 +58,25 @@ public sealed class StatisticsPanelTests
     }
 
     [Theory]
+    [InlineData(0, "-", "0", "2 s")] // a store from before the statistics, after two seconds of play
+    [InlineData(7, "256", "12,345", "1 h 00 min")]
+    public void A_store_s_figures_show_as_stored_and_an_older_best_score_counts(int highestDie, string die, string best, string time)
+    {
+        using var game = GameHarness.Start(store =>
+        {
+            if (highestDie == 0) return;
+            store.SetInt("Highscore", 12345); // the game over screen's best, from before the statistics
+            store.SetInt("StatBestScore", 900);
+            store.SetInt("StatHighestDie", highestDie);
+            store.SetFloat("StatSecondsPlayed", 3600f);
+        }).Seconds(1f);
+
+        game.Tap("SettingsButton").Seconds(1f).Tap("StatisticsButton");
+
+        Assert.Equal([best, die, time], new[] { 1, 2, 8 }.Select(i => game.Text($"StatisticsValue{i}").Text));
+    }
+
+    [Theory]
     [InlineData(0, "0 s")]
     [InlineData(59.9, "59 s")]
     [InlineData(61, "1 min 01 s")]

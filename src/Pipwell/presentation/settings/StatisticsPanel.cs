@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pipwell.Platform;
+using Vantor.Pipwell;
 
 /// <summary>
 /// The statistics panel, opened from the settings panel: shows the player's figures over every game as they stand
@@ -24,7 +25,8 @@ public sealed class StatisticsPanel : Component
         string[] shown =
         {
             Number(PlayerStatistics.GamesPlayed),
-            Number(PlayerStatistics.BestScore),
+            // A store from before the statistics knows its best score only as the game over screen's.
+            Number(Math.Max(PlayerStatistics.BestScore, Highscore.Value)),
             PlayerStatistics.HighestDie < 0 ? "-" : dieValue(PlayerStatistics.HighestDie),
             Number(PlayerStatistics.LongestChain),
             Number(PlayerStatistics.Merges),
