@@ -30,6 +30,9 @@ public sealed class FortuneWheelManager : Component
     public Sprite[] btnImgs = [];
     public SceneObject? notEnoughCash;
     private readonly NotEnoughCoinsNotice notice = new();
+
+    /// <summary>Lights the won sector and names the prize before its coins fly.</summary>
+    public PrizeAnnouncement announcement = new();
     private float tickAngle = -TickStep;
 
     private bool videoPending;
@@ -68,6 +71,7 @@ public sealed class FortuneWheelManager : Component
     protected override void OnEnable()
     {
         videoPending = false;
+        announcement.Hide();
         setSector();
         checkPreSpin();
     }
@@ -146,6 +150,7 @@ public sealed class FortuneWheelManager : Component
         // A paid spin has raised the price by then, so the amounts (and this spin's award) follow the new price.
         Invoke(nameof(setSector), 0.5f);
         tickAngle = -TickStep;
+        announcement.Hide();
         if (TurnButton is not null) PriceButton.SetImage(TurnButton, btnImgs, active: false);
         _currentLerpRotationTime = 0f;
         _sectorsAngles = (float[])StopAngles.Clone();
@@ -157,36 +162,36 @@ public sealed class FortuneWheelManager : Component
     private void GiveAwardByAngle()
     {
         bool cash = GlobalDataHandler.isPayPalActive;
-        switch ((int)_startAngle)
+        int sector = (int)_startAngle switch
         {
-            case 0: RewardCoins(rewards[3], cash); break;
-            case -90: RewardCoins(rewards[0], cash); break;
-            case -180: RewardCoins(rewards[1], cash); break;
-            case -270: RewardCoins(rewards[2], cash); break;
-            case -45: RewardCoins(rewards[4], false); break;
-            case -135: RewardCoins(rewards[5], false); break;
-            case -225: RewardCoins(rewards[6], false); break;
-            case -315: RewardCoins(rewards[7], false); break;
-            default: RewardCoins(10f, false); break;
-        }
+            0 => 3,
+            -90 => 0,
+            -180 => 1,
+            -270 => 2,
+            -45 => 4,
+            -135 => 5,
+            -225 => 6,
+            -315 => 7,
+            _ => -1,
+        };
+        if (sector < 0) RewardCoins(10f, false, sector);
+        else RewardCoins(rewards[sector], cash && sector < 4, sector);
     }
 
-    private void RewardCoins(float awardCoins, bool payapl)
+    // Paid at once; only the coins' flight waits for the prize to be shown.
+    private void RewardCoins(float awardCoins, bool payapl, int sector)
     {
         var data = Data;
         Haptics.Play(HapticKind.Success);
+        string amount = payapl ? RewardText.Dollars(awardCoins) : AbbrevationUtility.AbbreviateNumber((int)awardCoins);
         if (payapl)
         {
-            noteSpawnner[1].SetActive(true);
             data.addPaypal(awardCoins);
             data.redeemPaypalReward();
         }
-        else
-        {
-            noteSpawnner[0].SetActive(true);
-            data.addCoins((int)awardCoins);
-        }
+        else data.addCoins((int)awardCoins);
         audSrc?.PlayOneShot(audio.ElementAtOrDefault(1));
         checkPreSpin();
+        if (SceneObject.ActiveInHierarchy) StartTask(announcement.Show(sector, amount, payapl, noteSpawnner.ElementAtOrDefault(payapl ? 1 : 0)));
     }
 }

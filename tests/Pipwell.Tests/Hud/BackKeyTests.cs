@@ -44,7 +44,7 @@ public class BackKeyTests
         SceneManager.Register("Back Key Test", scene =>
         {
             var top = UiKit.Canvas(scene, "Test Popup", 60);
-            var close = UiKit.Button(top, "TestClose", Vector2.Zero, new Vector2(200f, 100f), "X", Theme.Primary, () =>
+            var close = UiKit.Button(top, "TestClose", Vector2.Zero, new Vector2(200f, 100f), "X", ButtonStyle.Primary, () =>
             {
                 closes++;
                 top.SetActive(false);
