@@ -30,17 +30,13 @@ public sealed class PrizeAnnouncement
         cashIcon?.SetActive(cash);
         banner?.SetActive(true);
         var glow = sector >= 0 && sector < glows.Length ? glows[sector] : null;
-        float waited = 0f;
-        for (int i = 0; i < Blinks && glow is not null; i++)
+        // The light blinks a few times, then stays on; the coins fly once the whole pause has passed.
+        for (float elapsed = 0f; elapsed < PauseSeconds; elapsed += Time.DeltaTime)
         {
-            glow.SetActive(true);
-            yield return new WaitForSeconds(BlinkSeconds);
-            glow.SetActive(false);
-            yield return new WaitForSeconds(BlinkSeconds);
-            waited += 2f * BlinkSeconds;
+            glow?.SetActive(elapsed >= Blinks * 2f * BlinkSeconds || (int)(elapsed / BlinkSeconds) % 2 == 0);
+            yield return null;
         }
         glow?.SetActive(true);
-        yield return new WaitForSeconds(MathF.Max(0f, PauseSeconds - waited));
         burst?.SetActive(true);
     }
 
