@@ -21,7 +21,7 @@ public class PopupStackTests
         Assert.False(game.Component<UIModal>(front).IsCovered);
         Assert.Equal(1f, game.Component<UIModal>(front).Visibility);
 
-        game.Object(front).SetActive(false);
+        game.ObjectNamed(front).SetActive(false);
         game.Seconds(UIModal.FadeSeconds + 0.05f);
         Assert.False(back.IsCovered);
         Assert.Equal(1f, back.Visibility);

@@ -47,7 +47,7 @@ public class PrizeShowTests
         Assert.Equal(1596, game.Data.coins);
         Assert.True(game.IsShown("SpinWin"));
 
-        game.Object("SpinScreen").SetActive(false);
+        game.ObjectNamed("SpinScreen").SetActive(false);
         game.Seconds(1f);
         Assert.Equal(1596, game.Data.coins);
 
@@ -88,7 +88,7 @@ public class PrizeShowTests
 
         Assert.Equal(locked, string.Join("|", Enumerable.Range(0, 4).Where(j => game.IsShown($"Skin{j} Lock"))));
         Assert.True(game.IsShown("StoreBuy Video"));
-        Assert.Equal(videoText, game.Object("StoreBuy Video").FindChild("Label")!.GetComponent<UIText>()!.Text);
+        Assert.Equal(videoText, game.ObjectNamed("StoreBuy Video").FindChild("Label")!.GetComponent<UIText>()!.Text);
         Assert.Equal(playIcon, game.IsShown("StoreBuy Video Play"));
     }
 }
