@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pipwell.Platform;
+using Vantor.Pipwell;
 
 namespace Pipwell.Scenes;
 
@@ -52,13 +53,17 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>The one close button: a round cross inside the top-right corner of a card of <paramref name="cardSize"/>.</summary>
+    /// <summary>
+    /// The one close button: a round cross inside the top-right corner of a card of <paramref name="cardSize"/>.
+    /// The back key presses it while its card is the one in front.
+    /// </summary>
     public static UIButton CloseButton(SceneObject card, string name, Vector2 cardSize, Action? onClick = null)
     {
         var at = cardSize / 2f - new Vector2(Theme.SpaceM + Theme.CloseSide / 2f);
         var image = Image(card, name, at, new Vector2(Theme.CloseSide), Color.White, Sprites.Close);
         var button = image.SceneObject.AddComponent<UIButton>();
         if (onClick is not null) button.AddListener(onClick);
+        image.SceneObject.AddComponent<ReturnButton>();
         return button;
     }
 

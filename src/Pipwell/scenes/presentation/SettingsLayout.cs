@@ -27,8 +27,7 @@ public static class SettingsLayout
         controller.soundToggle = Row(card, "Sound", firstRow, "SoundToggle", HudIcons.SoundOn, controller.toggleSound);
         controller.hapticToggle = Row(card, "Vibration", firstRow - ToggleSize.Y - Theme.SpaceS, "HapticToggle", HudIcons.VibrateOn, controller.toggleHaptic);
 
-        var close = UiKit.CloseButton(card, "SettingsClose", CardSize, controller.closeSettings);
-        close.SceneObject.AddComponent<ReturnButton>();
+        UiKit.CloseButton(card, "SettingsClose", CardSize, controller.closeSettings);
     }
 
     private static UIButton Row(SceneObject card, string label, float y, string toggleName, Sprite icon, Action onClick)
