@@ -6,7 +6,7 @@ namespace Pipwell.Desktop;
 
 /// <summary>
 /// Draws a scratch card's cover as foil: its colour over every cell not yet scratched off, a little lighter towards
-/// the top and crossed by two diagonal bands of sheen, inside the cover's rounded corners. A cell beside scratched
+/// the top and crossed by a diagonal band of sheen, inside the cover's rounded corners. A cell beside scratched
 /// ones is drawn fainter, the more of its neighbours are gone, so the rubbed edge is soft rather than a staircase.
 /// Cells of one row with the same look go out as one strip with hard edges (the surface is upright), so rows meet
 /// without a seam. The strips are worked out again only when the cover changes.
@@ -77,9 +77,9 @@ internal sealed class ScratchSurfaceDrawer
         var centre = new Vector2(-size.X / 2f + (column + 0.5f) * cell.X, size.Y / 2f - (row + 0.5f) * cell.Y);
         float alpha = InsideShare(centre, cell, size, radius) * (1f - gone / 8f);
         alpha = MathF.Round(alpha * AlphaLevels) / AlphaLevels;
-        // Two diagonal bands of sheen across the foil.
+        // A diagonal band of sheen across the foil (one band: every band splits each row into more strips).
         float along = (centre.X + size.X / 2f + (size.Y / 2f - centre.Y) * 0.8f) / (size.X + size.Y * 0.8f);
-        bool shine = along is > 0.18f and < 0.26f or > 0.34f and < 0.37f;
+        bool shine = along is > 0.2f and < 0.29f;
         return (alpha, shine);
     }
 

@@ -22,6 +22,8 @@ public sealed class UIModal : Component
 
     protected override void OnEnable()
     {
+        // Modals of a scene dropped without being destroyed would linger here otherwise.
+        shown.RemoveAll(static modal => !modal.IsAlive);
         shown.Add(this);
         IsCovered = FindCover();
         Visibility = IsCovered ? 0f : 1f;
