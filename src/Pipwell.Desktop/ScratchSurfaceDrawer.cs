@@ -68,7 +68,8 @@ internal sealed class ScratchSurfaceDrawer
     {
         if (cover.IsErased(column, row)) return (0f, false);
         int gone = 0;
-        for (int dy = -1; dy <= 1; dy++)
+        // An untouched cover (the card as it opens, on the first frame) has no neighbours to count.
+        for (int dy = cover.ErasedFraction > 0f ? -1 : 2; dy <= 1; dy++)
             for (int dx = -1; dx <= 1; dx++)
             {
                 int c = column + dx, r = row + dy;
@@ -86,12 +87,13 @@ internal sealed class ScratchSurfaceDrawer
     // The share of a cell inside the rounded rectangle, from four points of it: corners come out smooth.
     private static float InsideShare(Vector2 centre, Vector2 cell, Vector2 size, float radius)
     {
-        if (radius <= 0f) return 1f;
+        var straight = size / 2f - new Vector2(radius);
+        if (radius <= 0f || MathF.Abs(centre.X) + cell.X / 2f <= straight.X || MathF.Abs(centre.Y) + cell.Y / 2f <= straight.Y) return 1f;
         int inside = 0;
         for (int i = 0; i < 4; i++)
         {
             var p = centre + new Vector2((i % 2 - 0.5f) * cell.X * 0.5f, (i / 2 - 0.5f) * cell.Y * 0.5f);
-            var corner = Vector2.Max(Vector2.Abs(p) - (size / 2f - new Vector2(radius)), Vector2.Zero);
+            var corner = Vector2.Max(Vector2.Abs(p) - straight, Vector2.Zero);
             if (corner.LengthSquared() <= radius * radius) inside++;
         }
         return inside / 4f;
