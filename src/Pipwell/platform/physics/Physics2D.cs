@@ -2,14 +2,36 @@ using System.Numerics;
 
 namespace Pipwell.Platform;
 
-/// <summary>2D probes over the circle colliders of the current scene.</summary>
+/// <summary>
+/// 2D probes over the circle colliders of the current scene, through a grid of their circles that is built again
+/// only when a collider comes or goes, changes its radius, or any transform has changed since.
+/// </summary>
 public static class Physics2D
 {
     private static readonly List<CircleCollider2D> colliders = new();
+    private static readonly ColliderGrid grid = new();
+    private static bool gridStale = true;
+    private static long gridBuiltAt;
 
-    internal static void Register(CircleCollider2D collider) => colliders.Add(collider);
-    internal static void Unregister(CircleCollider2D collider) => colliders.Remove(collider);
-    internal static void Reset() => colliders.Clear();
+    internal static void Register(CircleCollider2D collider)
+    {
+        colliders.Add(collider);
+        gridStale = true;
+    }
+
+    internal static void Unregister(CircleCollider2D collider)
+    {
+        colliders.Remove(collider);
+        gridStale = true;
+    }
+
+    internal static void ShapeChanged() => gridStale = true;
+
+    internal static void Reset()
+    {
+        colliders.Clear();
+        gridStale = true;
+    }
 
     /// <summary>
     /// The first enabled collider met by a ray from <paramref name="origin"/> along <paramref name="direction"/>
@@ -20,29 +42,15 @@ public static class Physics2D
     {
         bool pointQuery = direction == Vector2.Zero;
         var dir = pointQuery ? Vector2.Zero : Vector2.Normalize(direction);
-        CircleCollider2D? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var c in colliders)
+        if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(dir.X) || !float.IsFinite(dir.Y)) return null;
+        // No limit at all, as a comparison with NaN would have it.
+        if (float.IsNaN(distance)) distance = float.PositiveInfinity;
+        if (gridStale || gridBuiltAt != Transform.Changes)
         {
-            if (!c.IsProbeable) continue;
-            var center = c.WorldCenter;
-            float r = c.WorldRadius;
-            var toCenter = center - origin;
-            float d;
-            if (toCenter.LengthSquared() <= r * r) d = 0f;
-            else if (pointQuery) continue;
-            else
-            {
-                float along = Vector2.Dot(toCenter, dir);
-                if (along < 0f) continue;
-                float perpSq = toCenter.LengthSquared() - along * along;
-                if (perpSq > r * r) continue;
-                d = along - MathF.Sqrt(r * r - perpSq);
-            }
-            if (d > distance || d >= bestDistance) continue;
-            best = c;
-            bestDistance = d;
+            grid.Build(colliders);
+            gridStale = false;
+            gridBuiltAt = Transform.Changes;
         }
-        return best;
+        return grid.Raycast(origin, dir, pointQuery, distance);
     }
 }
