@@ -6,21 +6,34 @@ namespace Pipwell.Desktop;
 
 /// <summary>
 /// Sends the game's play requests to Raylib's audio device. Each clip becomes one sound, made on first use;
-/// each request plays on an alias of it, so one-shots of the same clip mix. Without a device the game is silent.
+/// each request plays on an alias of it, so one-shots of the same clip mix. The mix passes a limiter on its way to
+/// the device, so however many sounds overlap it never reaches full scale. Without a device the game is silent.
 /// </summary>
 internal sealed class AudioPlayer : IDisposable
 {
     // Enough overlapping copies of one clip for a fast chain; beyond that the oldest is cut short.
     private const int VoicesPerClip = 12;
 
+    // A little under 0.8 of full scale, so the device's conversions cannot carry a peak over it.
+    private const float MixCeiling = 0.78f;
+    private const int DeviceChannels = 2;
+    // About 1.5 ms to duck under a peak (as short as a clip's own fade-in) and 50 ms to recover, at 44.1 kHz.
+    private const int LimiterLookAheadFrames = 64;
+    private const int LimiterReleaseFrames = 2205;
+
     private readonly Dictionary<AudioClip, ClipVoices> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Action<PlayedSound> play;
     private readonly bool ready;
+    private readonly AudioCallback<float>? limitMix;
 
     private AudioPlayer(bool ready)
     {
         this.ready = ready;
         play = Play;
+        if (!ready) return;
+        // Runs on the device's thread, on the mixed frames of every sound; nothing else touches the limiter.
+        limitMix = new PeakLimiter(MixCeiling, DeviceChannels, LimiterLookAheadFrames, LimiterReleaseFrames).Process;
+        Raylib.AttachAudioMixedProcessor(limitMix);
     }
 
     /// <summary>An audio device is open; otherwise every request is dropped.</summary>
@@ -85,6 +98,7 @@ internal sealed class AudioPlayer : IDisposable
         if (!ready) return;
         foreach (var voices in clips.Values) voices.Unload();
         clips.Clear();
+        if (limitMix is not null) Raylib.DetachAudioMixedProcessor(limitMix);
         Raylib.CloseAudioDevice();
     }
 }
