@@ -81,6 +81,34 @@ public sealed class HeardSoundTests : IDisposable
             Assert.True(burst.StartJump <= LargestEdgeStep && burst.EndJump <= LargestEdgeStep, $"a click at an edge of the sound at {burst}");
     }
 
+    [PulseAudioFact]
+    public void Without_a_sound_device_the_game_plays_on_silent_after_one_warning()
+    {
+        using var server = PulseAudioServer.TryStart(out var reason);
+        Assert.True(server is not null, reason);
+        var dataDir = temp.File("data");
+        SeedStore(dataDir);
+        var scriptFile = temp.File("chain.txt");
+        File.WriteAllText(scriptFile, new TimedScript()
+            .Lines("wait 1", "tapif ScratchClose", "wait 0.5", "press 0 0", "move 0 1", "move 0 2", "release", "wait 1.5", "quit").Text);
+        // No sound server where the game looks, and a sound card that does not exist as the default device.
+        var home = temp.File("home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
+        var environment = new Dictionary<string, string?>(server.ClientEnvironment) { ["PULSE_SERVER"] = $"unix:{temp.File("no-server")}", ["HOME"] = home };
+
+        server.StartRecording();
+        var run = DesktopProgram.Run(["--script", scriptFile, "--data-dir", dataDir, "--seed", "7"], virtualDisplay, environment: environment);
+        var heard = new HeardRecording(server.StopRecording(), PulseAudioServer.SampleRate);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllLines(Path.Combine(dataDir, "pipwell.log"));
+        Assert.Single(log, line => line.Contains("[Warning] No audio device could be opened; the game runs silent.", StringComparison.Ordinal));
+        Assert.True(heard.Peak <= SilenceFloor, $"the game was heard (peak {heard.Peak:0.000})");
+        using var store = SqlitePreferenceStore.Open(Path.Combine(dataDir, "prefs.db"));
+        Assert.Equal(3 * 2, store.GetInt("Score"));
+    }
+
     private static TimedScript BuildScript() => new TimedScript()
         .Lines("wait 1", "tapif ScratchClose", "wait 1.5")
         .Mark("chain").Lines("press 0 0", "move 0 1", "move 0 2", "wait 1")
