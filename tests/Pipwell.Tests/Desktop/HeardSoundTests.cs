@@ -13,13 +13,13 @@ public sealed class HeardSoundTests : IDisposable
 {
     private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
 
-    // Columns 0, 2 and 4 start with three dice of the lowest level at the bottom: one chain each, apart from the
-    // others, so a merge in one column leaves the next chain where it was.
+    // Each column starts with three equal dice at the bottom (levels 0, 1, 0, 1, 0): one chain per column, and a
+    // merge in one column leaves the others as they were.
     private const string Board = """
-        21312
-        13031
-        03030
-        02020
+        23232
+        32323
+        01010
+        01010
         01010
         """;
 
@@ -64,17 +64,18 @@ public sealed class HeardSoundTests : IDisposable
 
         // Nothing sounds before the first chain, so its first click ties the script's time to the recording's.
         double offset = bursts[0].Start - script.At("chain");
-        foreach (var heardEvent in new[] { "chain", "merge", "wheel spin", "chain after muting", "merge after muting" })
+        foreach (var heardEvent in new[] { "chain", "merge", "wheel spin", "second chain", "second merge", "chain after muting", "merge after muting" })
         {
             double expected = script.At(heardEvent) + offset;
             Assert.True(bursts.Any(b => b.Start >= expected - Early && b.Start <= expected + Late && b.Peak > 0.05f),
                 $"nothing heard at the {heardEvent}, {expected:0.000} s into the recording");
         }
 
-        double mutedFrom = script.At("muted") + offset, mutedTo = script.At("unmuted") + offset;
+        // From a moment after the switch (the cut-off merge fades out meanwhile) to the switch back.
+        double mutedFrom = script.At("muted") + offset + 0.15, mutedTo = script.At("unmuted") + offset;
         Assert.True(heard.LoudestBetween(mutedFrom, mutedTo) <= SilenceFloor, $"sound while muted ({mutedFrom:0.0} to {mutedTo:0.0} s)");
-        // The muted stretch did play a chain and a merge: three merges of three dice of the lowest level scored.
-        using (var store = SqlitePreferenceStore.Open(Path.Combine(dataDir, "prefs.db"))) Assert.Equal(3 * 3 * 2, store.GetInt("Score"));
+        // Every chain did merge, the muted one too: two of three dice of level 0 (6 each) and two of level 1 (12 each).
+        using (var store = SqlitePreferenceStore.Open(Path.Combine(dataDir, "prefs.db"))) Assert.Equal(2 * 6 + 2 * 12, store.GetInt("Score"));
 
         Assert.True(heard.Peak <= LoudestAllowed, $"a peak of {heard.Peak:0.000}");
         foreach (var burst in bursts)
@@ -109,15 +110,18 @@ public sealed class HeardSoundTests : IDisposable
         Assert.Equal(3 * 2, store.GetInt("Score"));
     }
 
+    // The sound goes off while the second merge is still sounding (so it must fade, not stop dead), stays off over
+    // a whole chain and merge, and comes back for the last.
     private static TimedScript BuildScript() => new TimedScript()
         .Lines("wait 1", "tapif ScratchClose", "wait 1.5")
         .Mark("chain").Lines("press 0 0", "move 0 1", "move 0 2", "wait 1")
         .Mark("merge").Lines("release", "wait 2")
         .Lines("tap SpinButton", "wait 1")
         .Mark("wheel spin").Lines("tap SpinTurn", "wait 6", "tap SpinClose", "wait 1.5")
-        .Lines("tap SettingsButton", "wait 1", "tap SoundToggle")
-        .Mark("muted").Lines("wait 0.2", "tap SettingsClose", "wait 1")
-        .Lines("press 4 0", "move 4 1", "move 4 2", "wait 1", "release", "wait 2")
+        .Mark("second chain").Lines("press 1 0", "move 1 1", "move 1 2", "wait 1")
+        .Mark("second merge").Lines("release", "wait 0.15", "tap SettingsButton", "tap SoundToggle")
+        .Mark("muted").Lines("wait 0.5", "tap SettingsClose", "wait 1")
+        .Lines("press 3 0", "move 3 1", "move 3 2", "wait 1", "release", "wait 2")
         .Lines("tap SettingsButton", "wait 1")
         .Mark("unmuted").Lines("tap SoundToggle", "tap SettingsClose", "wait 1")
         .Mark("chain after muting").Lines("press 2 0", "move 2 1", "move 2 2", "wait 1")
