@@ -9,6 +9,7 @@ namespace Pipwell.Tests.Desktop;
 /// The real executable in a window plays a script while a private sound server records what comes out of it:
 /// what a player would hear, not what the game asked for.
 /// </summary>
+[Trait("Speed", "Slow")]
 public sealed class HeardSoundTests : IDisposable
 {
     private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];

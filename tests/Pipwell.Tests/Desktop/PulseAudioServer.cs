@@ -59,6 +59,22 @@ public sealed class PulseAudioServer : IDisposable
         ["XDG_CONFIG_HOME"] = folder.File("config"),
     };
 
+    /// <summary>
+    /// Why no sound can be recorded here, or null when the sound tests should run. Where the environment says sound
+    /// is required (PIPWELL_REQUIRE_SOUND=1, as the CI script sets), they are never skipped, so a missing PulseAudio fails them.
+    /// </summary>
+    public static string? MissingReason
+    {
+        get
+        {
+            if (Environment.GetEnvironmentVariable("PIPWELL_REQUIRE_SOUND") == "1") return null;
+            if (!OperatingSystem.IsLinux()) return "the sound is recorded through PulseAudio, on Linux";
+            if (ExecutableSearch.Find("pulseaudio") is null || ExecutableSearch.Find("parec") is null)
+                return "pulseaudio and parec are not installed (Debian packages pulseaudio and pulseaudio-utils), so no sound can be recorded here";
+            return null;
+        }
+    }
+
     /// <summary>Starts a server, or returns null (with the reason) when PulseAudio is not installed or does not come up.</summary>
     public static PulseAudioServer? TryStart(out string reason)
     {
@@ -132,7 +148,7 @@ public sealed class PulseAudioServer : IDisposable
     private static void Terminate(Process process)
     {
         if (process.HasExited) return;
-        Kill(process.Id, SigTerm);
+        _ = Kill(process.Id, SigTerm);
         if (!process.WaitForExit(5000)) process.Kill();
         process.WaitForExit(5000);
     }
