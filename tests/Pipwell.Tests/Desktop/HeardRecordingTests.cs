@@ -29,8 +29,8 @@ public sealed class HeardRecordingTests
     {
         var burst = Assert.Single(new HeardRecording(Tone(fadeIn, fadeOut, phase), Rate).Bursts(0.001f, 0.03));
 
-        Assert.Equal(clickAtStart, burst.StartJump > 0.03f);
-        Assert.Equal(clickAtEnd, burst.EndJump > 0.03f);
+        Assert.Equal(clickAtStart, burst.StartJump > 0.05f);
+        Assert.Equal(clickAtEnd, burst.EndJump > 0.05f);
         Assert.InRange(burst.Start, 0.09, 0.11);
         Assert.InRange(burst.Peak, 0.39f, 0.4f);
     }

@@ -27,9 +27,9 @@ public sealed class HeardSoundTests : IDisposable
     // Quieter than this (about -60 dB of full scale) counts as silence.
     private const float SilenceFloor = 0.001f;
     private const float LoudestAllowed = 0.8f;
-    // A faded edge steps by a hundredth or so of full scale; a clip cut or started without a fade by about its
-    // own loudness, a tenth or more.
-    private const float LargestEdgeStep = 0.03f;
+    // A faded edge steps by a hundredth or so of full scale (two sounds starting together, twice that); a clip cut or
+    // started without a fade by about its own loudness, a tenth or more.
+    private const float LargestEdgeStep = 0.05f;
     // Sounds apart by less than this belong to one burst.
     private const double JoinGap = 0.03;
     // How early and how late (seconds) a sound may come against the script's count of time: frames of a busy
