@@ -59,6 +59,11 @@ public static class DrawingScene
         bar.Transform.LocalRotation = 90f;
         World(scene, "Badge", new Vector3(3f, 1.6f, 0f), new Vector2(1.6f, 1.6f), Color.White, badge, 0);
 
+        // Two dice in sorting groups, the later one over the earlier: the earlier one's value (a higher order than
+        // either body) is covered with its body.
+        Die(scene, "Lower Die", new Vector3(4.8f, 0.5f, 0f), Blue, Yellow);
+        Die(scene, "Upper Die", new Vector3(4.8f, 0.25f, 0f), Orange, Cyan);
+
         var line = scene.CreateObject("Line").AddComponent<LineRenderer>();
         line.Width = 0.4f;
         line.StartColor = line.EndColor = Green;
@@ -107,6 +112,17 @@ public static class DrawingScene
         renderer.Color = color;
         renderer.SortingOrder = order;
         return obj;
+    }
+
+    private static void Die(Scene scene, string name, Vector3 position, Color body, Color value)
+    {
+        var die = World(scene, name, position, new Vector2(0.8f, 0.8f), body, square, 1);
+        die.AddComponent<SortingGroup>();
+        var face = die.CreateChild("Value").AddComponent<SpriteRenderer>();
+        face.Sprite = square;
+        face.Size = new Vector2(0.3f, 0.3f);
+        face.Color = value;
+        face.SortingOrder = 3;
     }
 
     private static SceneObject Group(SceneObject parent, string name, Vector2 position, Vector2 size)

@@ -29,6 +29,8 @@ public sealed class DrawingTests : IClassFixture<DrawnFrames>
         ("line ends at its last point", 420f, 600f, "purple"),
         ("backdrop canvas (negative order) shows where the world has nothing", 250f, 670f, "purple"),
         ("backdrop ends at its rectangle", 470f, 600f, "background"),
+        ("a die's value is covered by the die drawn over it (sorting groups)", 480f, 55f, "orange"),
+        ("the covering die's own value shows", 480f, 25f, "cyan"),
         ("bar turned a quarter: drawn upright", -300f, 380f, "magenta"),
         ("bar turned a quarter: not where it would lie flat", -220f, 300f, "background"),
         ("image scaled twice its size", 90f, 300f, "cyan"),
