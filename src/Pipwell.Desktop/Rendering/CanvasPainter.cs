@@ -66,11 +66,25 @@ internal sealed class CanvasPainter
             else if (button.IsPressed) color = Colors.Darker(color, PressedShade);
         }
         var placement = Place(rect);
-        var fill = new FillRegion(image.FillMethod, image.FillAmount, placement.Size);
+        if (image.FillMethod == FillMethod.HorizontalStretch)
+        {
+            if (image.FillAmount <= 0f) return;
+            placement = Stretched(placement, image.FillAmount);
+        }
+        var fill = image.FillMethod == FillMethod.HorizontalStretch ? FillRegion.Full : new FillRegion(image.FillMethod, image.FillAmount, placement.Size);
         var tint = color.WithAlpha(color.A * alpha);
         bool isGround = groundOpen && Ground.TryClear(image.Sprite, placement, tint, fill, damage);
         groundOpen = false;
         shapes.Draw(image.Sprite, placement, tint, fill, firstShape: isGround ? 1 : 0);
+    }
+
+    // The left edge stays where it is; the width shrinks to the filled part but not below the height.
+    private static Placement Stretched(Placement whole, float amount)
+    {
+        float width = MathF.Abs(whole.Size.X), height = MathF.Abs(whole.Size.Y);
+        float shown = MathF.Min(width, MathF.Max(height, width * amount));
+        var centre = whole.ToScreen(new Vector2((shown - width) / 2f * MathF.Sign(whole.Size.X), 0f));
+        return new Placement(centre, new Vector2(shown * MathF.Sign(whole.Size.X), whole.Size.Y), whole.RotationDegrees);
     }
 
     private void DrawText(UIText label, UIRect rect, float alpha)

@@ -84,6 +84,14 @@ public static class DrawingScene
         Image(faded, "Faded Image", Vector2.Zero, new Vector2(100f, 100f), Color.White, square);
 
         Image(canvas, "Bar", Vector2.Zero, new Vector2(800f, 120f), Blue, rounded).FillAmount = 0.5f;
+        // Stretched fills keep their round ends: half of a pill, and a sliver that is never narrower than a round.
+        var stretched = Image(canvas, "Stretched", new Vector2(-300f, 160f), new Vector2(400f, 50f), Green, pill);
+        stretched.FillMethod = FillMethod.HorizontalStretch;
+        stretched.FillAmount = 0.5f;
+        var sliver = Image(canvas, "Sliver", new Vector2(-300f, 100f), new Vector2(400f, 40f), Green, pill);
+        sliver.FillMethod = FillMethod.HorizontalStretch;
+        sliver.FillAmount = 0.02f;
+
         var pie = Image(canvas, "Pie", new Vector2(-300f, -300f), new Vector2(240f, 240f), Orange, disc);
         pie.FillMethod = FillMethod.Radial;
         pie.FillAmount = 0.25f;
