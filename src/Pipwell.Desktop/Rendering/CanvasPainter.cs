@@ -32,6 +32,49 @@ internal sealed class CanvasPainter
             if (canvases[i].Order < 0 == behindWorld) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);
     }
 
+    /// <summary>
+    /// The mirrored copies of the window-filling backgrounds of the layer behind the world, beyond the design's
+    /// edges; the design itself is drawn as usual afterwards.
+    /// </summary>
+    public void DrawBeyondDesign(IReadOnlyList<DrawEntry> canvases)
+    {
+        var origin = Screen.DesignOrigin;
+        if (origin.X < 0.5f && origin.Y < 0.5f) return;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].Order < 0) FindWindowFills(canvases[i].Component.SceneObject, canvases[i].Alpha);
+    }
+
+    private void FindWindowFills(SceneObject obj, float alpha)
+    {
+        if (!obj.ActiveSelf || !obj.IsAlive) return;
+        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        if (obj.GetComponent<UIImage>() is { Enabled: true, FillsWindow: true } image && obj.GetComponent<UIRect>() is { } rect)
+            DrawMirroredCopies(image, Place(rect), alpha);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) FindWindowFills(children[i], alpha);
+    }
+
+    // Copies side by side and above and below, every other one mirrored, until the window is covered.
+    private void DrawMirroredCopies(UIImage image, Placement placement, float alpha)
+    {
+        var size = placement.Size;
+        float width = MathF.Abs(size.X), height = MathF.Abs(size.Y);
+        if (width < 1f || height < 1f) return;
+        int across = (int)MathF.Ceiling((placement.Centre.X - width / 2f) / width);
+        int down = (int)MathF.Ceiling((placement.Centre.Y - height / 2f) / height);
+        int acrossRight = (int)MathF.Ceiling((Screen.Width - placement.Centre.X - width / 2f) / width);
+        int downBelow = (int)MathF.Ceiling((Screen.Height - placement.Centre.Y - height / 2f) / height);
+        var tint = image.Color.WithAlpha(image.Color.A * alpha);
+        for (int row = -Math.Max(0, down); row <= Math.Max(0, downBelow); row++)
+            for (int column = -Math.Max(0, across); column <= Math.Max(0, acrossRight); column++)
+            {
+                if (row == 0 && column == 0) continue;
+                var centre = placement.Centre + new Vector2(column * width, row * height);
+                var mirrored = new Vector2(column % 2 == 0 ? size.X : -size.X, row % 2 == 0 ? size.Y : -size.Y);
+                shapes.Draw(image.Sprite, new Placement(centre, mirrored, 0f), tint, FillRegion.Full);
+            }
+    }
+
     private void DrawNode(SceneObject obj, float alpha, bool isCanvasRoot)
     {
         if (!obj.ActiveSelf || !obj.IsAlive) return;
@@ -90,9 +133,11 @@ internal sealed class CanvasPainter
     private void DrawText(UIText label, UIRect rect, float alpha)
     {
         var placement = Place(rect);
-        float size = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y) * Screen.Scale;
+        // The object's scale (a popup growing in) scales the readable floor too, so animations keep their shape.
+        float scale = MathF.Abs(label.Transform.LossyScale.Y);
+        float size = label.FontSize * scale * Screen.Scale;
         text.Draw(label.Text, placement.Centre, MathF.Abs(placement.Size.X), placement.RotationDegrees, size, label.Bold,
-            label.Align, label.ShrinkToFit, Colors.ToRaylib(label.Color, alpha));
+            label.Align, label.ShrinkToFit, Colors.ToRaylib(label.Color, alpha), TextPainter.ReadablePixels * scale);
     }
 
     private static Placement Place(UIRect rect)

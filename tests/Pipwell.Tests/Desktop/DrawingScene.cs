@@ -24,6 +24,9 @@ public static class DrawingScene
     private static readonly Sprite square = new("square", new Shape(ShapeKind.Rect, Vector2.Zero, Vector2.One, Color.White));
     private static readonly Sprite rounded = new("rounded", new Shape(ShapeKind.RoundedRect, Vector2.Zero, Vector2.One, Color.White, 0.25f));
     private static readonly Sprite pill = new("pill", new Shape(ShapeKind.RoundedRect, Vector2.Zero, Vector2.One, Color.White, 0.5f));
+    private static readonly Sprite ground = new("ground",
+        new Shape(ShapeKind.Rect, Vector2.Zero, Vector2.One, Background),
+        new Shape(ShapeKind.Rect, new Vector2(-0.475f, 0f), new Vector2(0.05f, 1f), Magenta));
     private static readonly Sprite disc = new("disc", new Shape(ShapeKind.Circle, Vector2.Zero, Vector2.One, Color.White));
 
     /// <summary>A die-like sprite: shadow, rounded face, a ring and a letter, to look at.</summary>
@@ -50,6 +53,9 @@ public static class DrawingScene
         // A negative sort order: behind the world, so the line below is drawn over it.
         var backdrop = scene.CreateObject("Backdrop Canvas");
         backdrop.AddComponent<Canvas>().SortOrder = -10;
+        // The window's background: the scene's ground colour with a stripe down its left edge, repeated beyond the
+        // design in a window of another shape.
+        Image(backdrop, "Ground", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Color.White, ground).FillsWindow = true;
         Image(backdrop, "Backdrop", new Vector2(250f, 600f), new Vector2(400f, 200f), Purple, square);
 
         World(scene, "Red Square", new Vector3(-3f, 6f, 0f), new Vector2(2f, 2f), Red, square, 0);
@@ -105,6 +111,11 @@ public static class DrawingScene
         var title = Group(canvas, "Title", new Vector2(0f, -600f), new Vector2(900f, 260f)).AddComponent<UIText>();
         title.Text = "Pipwell draws\nWide text that must shrink to fit the box, $ % € ! ?";
         title.FontSize = 80f;
+
+        // A text far below the readable size even in the design's own size.
+        var tiny = Group(canvas, "Tiny Text", new Vector2(460f, 250f), new Vector2(150f, 40f)).AddComponent<UIText>();
+        tiny.Text = "HHHH";
+        tiny.FontSize = 20f;
 
         Button(canvas, "Play", new Vector2(-250f, -850f), Green, interactable: true);
         Button(canvas, "Locked", new Vector2(250f, -850f), Green, interactable: false);

@@ -100,6 +100,57 @@ public sealed class DrawingTests : IClassFixture<DrawnFrames>
     }
 
     [Fact]
+    public void A_window_filling_background_covers_the_window_beside_the_design_mirrored_at_its_edges()
+    {
+        if (Skipped()) return;
+        var image = frames.Wide!;
+        float scale = DrawnFrames.WideHeight / 1920f;
+        float left = (DrawnFrames.WideWidth - 1080f * scale) / 2f, stripe = 54f * scale;
+        int y = DrawnFrames.WideHeight / 2;
+        var cases = new (string What, float X, Color Expected)[]
+        {
+            ("the design's own stripe at its left edge", left + stripe / 2f, DrawingScene.Magenta),
+            ("the copy beside it, mirrored: its stripe touches the design's", left - stripe / 2f, DrawingScene.Magenta),
+            ("the copy beside it away from the stripe: the ground, not a bar", left - stripe * 3f, DrawingScene.Background),
+            ("the window's left edge", 2f, DrawingScene.Background),
+            ("the copy on the right, mirrored: its stripe at the window's far side", left + 1080f * scale * 2f - stripe / 2f, DrawingScene.Magenta),
+        };
+        foreach (var (what, x, expected) in cases)
+        {
+            var actual = image.Pixel((int)x, y);
+            Assert.True(Near(actual, Colors.ToRaylib(expected)), $"{what} at x {x:0}: expected {Show(Colors.ToRaylib(expected))}, got {Show(actual)}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1080, 10)]
+    [InlineData(540, 6)]
+    [InlineData(DrawnFrames.WideWidth, 6)]
+    public void A_tiny_text_is_never_drawn_below_the_readable_size(int windowWidth, int inkRows)
+    {
+        if (Skipped()) return;
+        var image = windowWidth switch { 1080 => frames.Large!, 540 => frames.Small!, _ => frames.Wide! };
+        // "HHHH" in 20 design units around (460, 250): 20 px at the design's size, 12 px where that would be less.
+        float scale = MathF.Min(image.Width / 1080f, image.Height / 1920f);
+        float left = (image.Width - 1080f * scale) / 2f, top = (image.Height - 1920f * scale) / 2f;
+        int cx = (int)(left + (540f + 460f) * scale), cy = (int)(top + (960f - 250f) * scale);
+        // Rows of solid glyph pixels within the text's own box (150 × 40 units, and the overflow of a text made larger).
+        int rows = 0, reachY = (int)MathF.Max(25f * scale, 12f), reachX = (int)(70f * scale);
+        for (int y = cy - reachY; y <= cy + reachY; y++)
+        {
+            bool ink = false;
+            for (int x = cx - reachX; x <= cx + reachX && !ink; x++)
+            {
+                var c = image.Pixel(x, y);
+                ink = c.R > 200 && c.G > 200 && c.B > 200;
+            }
+            if (ink) rows++;
+        }
+        output.WriteLine($"{windowWidth}: {rows} rows of ink");
+        Assert.InRange(rows, inkRows, 24);
+    }
+
+    [Fact]
     public void The_text_wider_than_its_box_is_shrunk_to_fit_it()
     {
         if (Skipped()) return;

@@ -7,7 +7,7 @@ namespace Pipwell.Tests.Desktop;
 
 /// <summary>
 /// Draws the drawing test scene in a real window on a private virtual display, as the desktop host does, at the
-/// default window size and at the design's full size, and keeps both frames. The PNGs are left next to the tests for a look.
+/// default window size, at the design's full size and in a wide small window, and keeps the three frames. The PNGs are left next to the tests for a look.
 /// </summary>
 public sealed class DrawnFrames : IDisposable
 {
@@ -36,6 +36,8 @@ public sealed class DrawnFrames : IDisposable
             Small = Capture(window, renderer, "drawing-540x960.png");
             Raylib.SetWindowSize(1080, 1920);
             Large = Capture(window, renderer, "drawing-1080x1920.png");
+            Raylib.SetWindowSize(WideWidth, WideHeight);
+            Wide = Capture(window, renderer, "drawing-1200x600.png");
         }
         finally
         {
@@ -49,6 +51,12 @@ public sealed class DrawnFrames : IDisposable
 
     public CapturedImage? Small { get; }
     public CapturedImage? Large { get; }
+
+    /// <summary>A window much wider than the design, and small: the design fills a column in its middle.</summary>
+    public CapturedImage? Wide { get; }
+
+    public const int WideWidth = 1200;
+    public const int WideHeight = 600;
 
     // A few frames, so the window has its size; the Play button is held down as if pressed.
     private static CapturedImage Capture(DesktopWindow window, SceneRenderer renderer, string fileName)
@@ -77,5 +85,6 @@ public sealed class DrawnFrames : IDisposable
     {
         Small?.Dispose();
         Large?.Dispose();
+        Wide?.Dispose();
     }
 }

@@ -19,6 +19,12 @@ public sealed class UIImage : Component
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// A background for the whole window: where the window is wider or taller than the design, the host repeats the
+    /// image beyond the design's edges, mirrored at each edge so that the pattern runs on, until the window is covered.
+    /// </summary>
+    public bool FillsWindow { get; set; }
+
     /// <summary>Takes the pointer: a press on it does not reach what lies behind.</summary>
     public bool BlocksPointer { get; set; }
 }
