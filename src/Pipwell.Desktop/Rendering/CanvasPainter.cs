@@ -14,15 +14,20 @@ internal sealed class CanvasPainter
     private readonly ShapePainter shapes;
     private readonly TextPainter text;
     private readonly FrameDamage damage;
+    private readonly KeptFrame kept;
     // Until something is drawn in the frame's first layer, its first picture may be the ground.
     private bool groundOpen;
 
-    public CanvasPainter(ShapePainter shapes, TextPainter text, FrameDamage damage)
+    public CanvasPainter(ShapePainter shapes, TextPainter text, FrameDamage damage, KeptFrame kept)
     {
         this.shapes = shapes;
         this.text = text;
         this.damage = damage;
+        this.kept = kept;
     }
+
+    /// <summary>The design's area in the window, which everything but a window-filling image is clipped to.</summary>
+    public PixelBox Design { get; set; }
 
     /// <summary>Draws the canvases of one layer: those behind the world (negative sort orders) or those in front.</summary>
     public void Draw(IReadOnlyList<DrawEntry> canvases, bool behindWorld)
@@ -32,30 +37,8 @@ internal sealed class CanvasPainter
             if (canvases[i].Order < 0 == behindWorld) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);
     }
 
-    /// <summary>
-    /// The mirrored copies of the window-filling backgrounds of the layer behind the world, beyond the design's
-    /// edges; the design itself is drawn as usual afterwards.
-    /// </summary>
-    public void DrawBeyondDesign(IReadOnlyList<DrawEntry> canvases)
-    {
-        var origin = Screen.DesignOrigin;
-        if (origin.X < 0.5f && origin.Y < 0.5f) return;
-        for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].Order < 0) FindWindowFills(canvases[i].Component.SceneObject, canvases[i].Alpha);
-    }
-
-    private void FindWindowFills(SceneObject obj, float alpha)
-    {
-        if (!obj.ActiveSelf || !obj.IsAlive) return;
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
-        if (obj.GetComponent<UIImage>() is { Enabled: true, FillsWindow: true } image && obj.GetComponent<UIRect>() is { } rect)
-            DrawMirroredCopies(image, Place(rect), alpha);
-        var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) FindWindowFills(children[i], alpha);
-    }
-
     // Copies side by side and above and below, every other one mirrored, until the window is covered.
-    private void DrawMirroredCopies(UIImage image, Placement placement, float alpha)
+    private void DrawMirroredCopies(Sprite? sprite, Placement placement, Pipwell.Platform.Color tint)
     {
         var size = placement.Size;
         float width = MathF.Abs(size.X), height = MathF.Abs(size.Y);
@@ -64,14 +47,13 @@ internal sealed class CanvasPainter
         int down = (int)MathF.Ceiling((placement.Centre.Y - height / 2f) / height);
         int acrossRight = (int)MathF.Ceiling((Screen.Width - placement.Centre.X - width / 2f) / width);
         int downBelow = (int)MathF.Ceiling((Screen.Height - placement.Centre.Y - height / 2f) / height);
-        var tint = image.Color.WithAlpha(image.Color.A * alpha);
         for (int row = -Math.Max(0, down); row <= Math.Max(0, downBelow); row++)
             for (int column = -Math.Max(0, across); column <= Math.Max(0, acrossRight); column++)
             {
                 if (row == 0 && column == 0) continue;
                 var centre = placement.Centre + new Vector2(column * width, row * height);
                 var mirrored = new Vector2(column % 2 == 0 ? size.X : -size.X, row % 2 == 0 ? size.Y : -size.Y);
-                shapes.Draw(image.Sprite, new Placement(centre, mirrored, 0f), tint, FillRegion.Full);
+                shapes.Draw(sprite, new Placement(centre, mirrored, 0f), tint, FillRegion.Full);
             }
     }
 
@@ -118,7 +100,11 @@ internal sealed class CanvasPainter
         var tint = color.WithAlpha(color.A * alpha);
         bool isGround = groundOpen && Ground.TryClear(image.Sprite, placement, tint, fill, damage);
         groundOpen = false;
+        if (image.FillsWindow) kept.ClipTo(kept.Whole);
         shapes.Draw(image.Sprite, placement, tint, fill, firstShape: isGround ? 1 : 0);
+        if (!image.FillsWindow) return;
+        DrawMirroredCopies(image.Sprite, placement, tint);
+        kept.ClipTo(Design);
     }
 
     // The left edge stays where it is; the width shrinks to the filled part but not below the height.

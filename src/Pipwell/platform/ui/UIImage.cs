@@ -20,8 +20,9 @@ public sealed class UIImage : Component
     }
 
     /// <summary>
-    /// A background for the whole window: where the window is wider or taller than the design, the host repeats the
-    /// image beyond the design's edges, mirrored at each edge so that the pattern runs on, until the window is covered.
+    /// Covers the whole window (a background, a veil): where the window is wider or taller than the design, the host
+    /// draws the image past the design's edges and repeats it beyond them, mirrored at each edge so that a pattern
+    /// runs on, until the window is covered.
     /// </summary>
     public bool FillsWindow { get; set; }
 
