@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pipwell.Platform;
 using Pipwell.Tests.Support;
 using Vantor.Pipwell;
@@ -51,6 +52,6 @@ public class DiceLookTests
     private static (int X, int Y) Cell(string text)
     {
         var parts = text.Split(',');
-        return (int.Parse(parts[0]), int.Parse(parts[1]));
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 }

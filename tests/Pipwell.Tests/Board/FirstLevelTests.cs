@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pipwell.Platform;
 using Pipwell.Scenes;
 using Pipwell.Tests.Support;
@@ -46,6 +47,27 @@ public class FirstLevelTests
         Assert.True(DataSavingController.setupDone);
     }
 
+    public static TheoryData<string, string, string> DamagedSavedBoards => new()
+    {
+        { "a piece that is not a number", "1|x|" + string.Join("|", Enumerable.Repeat(2, 23)), "does not parse" },
+        // About 10 MB, as a damaged or hostile store might hold: far longer than any board of 25 levels.
+        { "a list far longer than the board", string.Join("|", Enumerable.Repeat(7, 5_000_000)), "longer than" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSavedBoards))]
+    public void A_damaged_saved_board_is_read_once_with_one_warning_and_the_game_starts_on_a_fresh_board(string what, string stored, string says)
+    {
+        using var game = GameHarness.Start(store => store.SetString("SavedSpots", stored)).Settled();
+
+        var warnings = game.Logs.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("SavedSpots", StringComparison.Ordinal)).ToList();
+        Assert.True(warnings.Count == 1, $"{what}: {warnings.Count} warnings");
+        Assert.Contains(says, warnings[0].Message);
+        Assert.Contains("read as empty", warnings[0].Message);
+        Assert.All(game.Registered(), die => Assert.InRange(((ICanLevelUp)die).CurrentLevel, 0, 4));
+        Assert.True(DataSavingController.setupDone);
+    }
+
     public static TheoryData<string, string, string> Rescues => new()
     {
         // Stored board; the cells popped and refilled in this order (also the rescue list); the levels they take.
@@ -59,7 +81,7 @@ public class FirstLevelTests
     public void A_rescue_refill_gives_each_new_die_the_level_of_a_die_next_to_its_listed_cell(string board, string holes, string levels)
     {
         using var game = GameHarness.Start(store => BoardText.Seed(store, board)).Settled();
-        var cells = holes.Split(' ').Select(c => c.Split(',')).Select(p => new Cell(int.Parse(p[0]), int.Parse(p[1]))).ToList();
+        var cells = holes.Split(' ').Select(c => c.Split(',')).Select(p => new Cell(int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture))).ToList();
         var saver = game.Scene.Find<DataSavingController>()!;
         foreach (var cell in cells) game.Die(cell.x, cell.y).Pop();
         saver.emptyCells = new List<Cell>(cells);
@@ -71,8 +93,8 @@ public class FirstLevelTests
         Assert.Equal(levels, string.Join(" ", cells.Select(c => game.LevelAt(c.x, c.y))));
         Assert.Empty(saver.emptyCells);
         var expectedLines = cells.Zip(levels.Split(' ')).SelectMany(p => new[] { $"EMpty{p.First.x} {p.First.y}", $"RUN{p.Second}" });
-        Assert.Equal(expectedLines, game.InfoLines().Where(l => !l.StartsWith("RUN HUA ")));
-        Assert.All(game.InfoLines().Where(l => l.StartsWith("RUN HUA ")), l => Assert.Matches(@"^RUN HUA (-?1|0) (-?1|0)$", l));
+        Assert.Equal(expectedLines, game.InfoLines().Where(l => !l.StartsWith("RUN HUA ", StringComparison.Ordinal)));
+        Assert.All(game.InfoLines().Where(l => l.StartsWith("RUN HUA ", StringComparison.Ordinal)), l => Assert.Matches(@"^RUN HUA (-?1|0) (-?1|0)$", l));
     }
 
     [Theory]

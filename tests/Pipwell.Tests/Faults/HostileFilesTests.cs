@@ -11,6 +11,7 @@ public class HostileFilesTests
         { "random bytes", dir => File.WriteAllBytes(Path.Combine(dir, "prefs.db"), RandomBytes(4096)), "damaged" },
         { "a foreign schema", dir => Sql(dir, "CREATE TABLE prefs(name TEXT, data BLOB); INSERT INTO prefs VALUES ('x', x'00');"), "damaged" },
         { "unknown kinds", dir => Sql(dir, "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value NOT NULL); INSERT INTO prefs VALUES ('CoinCount','blob',1);"), "damaged" },
+        { "another program's database", dir => Sql(dir, "CREATE TABLE contacts(name TEXT, phone TEXT); INSERT INTO contacts VALUES ('Ada', '555-0100');"), "another program's database" },
     };
 
     [Theory]
@@ -23,7 +24,7 @@ public class HostileFilesTests
         var (code, output, errors) = GameProcess.Run("--headless", "--frames", "120", "--data-dir", dir.Path);
         Assert.True(code == 0, $"{what}: exit {code}\n{errors}");
         Assert.Contains(message, output + errors, StringComparison.OrdinalIgnoreCase);
-        var moved = Directory.GetFiles(dir.Path, "prefs.db.damaged-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).Single();
+        var moved = Directory.GetFiles(dir.Path, "prefs.db.damaged-*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)).Single();
         Assert.Equal(original, File.ReadAllBytes(moved));
         Assert.True(File.Exists(dir.File("prefs.db")));
     }

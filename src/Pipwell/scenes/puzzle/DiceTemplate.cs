@@ -38,6 +38,10 @@ public static class DiceTemplate
     private const float OverlayOffset = 0.34f;
 
     // A face over a darker edge below it: tinting darkens the edge with the face, so every level keeps its depth.
+    // Child paths of the die's animated parts, as the tweens address them.
+    private static readonly int[] bodyPath = [0];
+    private static readonly int[] overlayPath = [1];
+    private static readonly int[] valuePath = [2];
     private static readonly Sprite face = new("die face",
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, -0.035f), new Vector2(0.98f, 0.93f), new Color(0.62f, 0.62f, 0.66f), 0.24f),
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.035f), new Vector2(0.98f, 0.93f), Color.White, 0.24f),
@@ -88,10 +92,10 @@ public static class DiceTemplate
             .OnTrigger(DiceRenderer.MergeTrigger,
                 [.. Grow(1f, MergeTo, DiceRenderer.MergeSeconds, Ease.InQuad, size), new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds, Ease.InQuad),
                     // The value goes first, so the dice landing on one another never stack their values.
-                    new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds / 2f, Ease.Linear, Target: [2])])
-            .OnTrigger(DiceRenderer.RefuseTrigger, Shake(0), Shake(1), Shake(2))
-            .OnInteger("Breathe", 1, new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: new[] { 0 }))
-            .OnInteger("Breathe", 0, new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: new[] { 0 }));
+                    new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds / 2f, Ease.Linear, Target: valuePath)])
+            .OnTrigger(DiceRenderer.RefuseTrigger, Shake(bodyPath), Shake(overlayPath), Shake(valuePath))
+            .OnInteger("Breathe", 1, new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath))
+            .OnInteger("Breathe", 0, new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: bodyPath));
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = ColliderRadius;
 
@@ -107,13 +111,13 @@ public static class DiceTemplate
         float corner = size * OverlayOffset;
         return
         [
-            new Tween(TweenProperty.Scale, from, to, seconds, ease, Target: [0]),
-            new Tween(TweenProperty.Scale, from, to, seconds, ease, Target: [1]),
-            new Tween(TweenProperty.PositionX, corner * from, corner * to, seconds, ease, Target: [1]),
-            new Tween(TweenProperty.PositionY, corner * from, corner * to, seconds, ease, Target: [1]),
-            new Tween(TweenProperty.Scale, from, to, seconds, ease, Target: [2]),
+            new Tween(TweenProperty.Scale, from, to, seconds, ease, Target: bodyPath),
+            new Tween(TweenProperty.Scale, from, to, seconds, ease, Target: overlayPath),
+            new Tween(TweenProperty.PositionX, corner * from, corner * to, seconds, ease, Target: overlayPath),
+            new Tween(TweenProperty.PositionY, corner * from, corner * to, seconds, ease, Target: overlayPath),
+            new Tween(TweenProperty.Scale, from, to, seconds, ease, Target: valuePath),
         ];
     }
 
-    private static Tween Shake(int child) => new(TweenProperty.Rotation, 0f, ShakeDegrees, ShakeSeconds, Ease.Shake, Target: [child]);
+    private static Tween Shake(int[] part) => new(TweenProperty.Rotation, 0f, ShakeDegrees, ShakeSeconds, Ease.Shake, Target: part);
 }
