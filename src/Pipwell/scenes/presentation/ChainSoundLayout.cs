@@ -14,10 +14,9 @@ public static class ChainSoundLayout
 {
     public const int SortOrder = 15;
 
-    private const float BadgeY = ScreenZones.ScoreY + 5f;
-    public static readonly Vector2 MessagePosition = new(-380f, BadgeY);
+    public static readonly Vector2 MessagePosition = new(-380f, ScreenZones.ScoreY - 5f);
     public static readonly Vector2 MessageSize = new(290f, 70f);
-    public static readonly Vector2 BonusButtonPosition = new(385f, BadgeY);
+    public static readonly Vector2 BonusButtonPosition = new(385f, ScreenZones.ScoreY + 5f);
     public static readonly Vector2 BonusButtonSize = new(280f, 104f);
 
     public static ChainSound Build(Scene scene)
