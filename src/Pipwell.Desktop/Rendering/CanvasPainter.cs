@@ -37,26 +37,6 @@ internal sealed class CanvasPainter
             if (canvases[i].Order < 0 == behindWorld) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);
     }
 
-    // Copies side by side and above and below, every other one mirrored, until the window is covered.
-    private void DrawMirroredCopies(Sprite? sprite, Placement placement, Pipwell.Platform.Color tint)
-    {
-        var size = placement.Size;
-        float width = MathF.Abs(size.X), height = MathF.Abs(size.Y);
-        if (width < 1f || height < 1f) return;
-        int across = (int)MathF.Ceiling((placement.Centre.X - width / 2f) / width);
-        int down = (int)MathF.Ceiling((placement.Centre.Y - height / 2f) / height);
-        int acrossRight = (int)MathF.Ceiling((Screen.Width - placement.Centre.X - width / 2f) / width);
-        int downBelow = (int)MathF.Ceiling((Screen.Height - placement.Centre.Y - height / 2f) / height);
-        for (int row = -Math.Max(0, down); row <= Math.Max(0, downBelow); row++)
-            for (int column = -Math.Max(0, across); column <= Math.Max(0, acrossRight); column++)
-            {
-                if (row == 0 && column == 0) continue;
-                var centre = placement.Centre + new Vector2(column * width, row * height);
-                var mirrored = new Vector2(column % 2 == 0 ? size.X : -size.X, row % 2 == 0 ? size.Y : -size.Y);
-                shapes.Draw(sprite, new Placement(centre, mirrored, 0f), tint, FillRegion.Full);
-            }
-    }
-
     private void DrawNode(SceneObject obj, float alpha, bool isCanvasRoot)
     {
         if (!obj.ActiveSelf || !obj.IsAlive) return;
@@ -105,6 +85,26 @@ internal sealed class CanvasPainter
         if (!image.FillsWindow) return;
         DrawMirroredCopies(image.Sprite, placement, tint);
         kept.ClipTo(Design);
+    }
+
+    // Copies side by side and above and below, every other one mirrored, until the window is covered.
+    private void DrawMirroredCopies(Sprite? sprite, Placement placement, Pipwell.Platform.Color tint)
+    {
+        var size = placement.Size;
+        float width = MathF.Abs(size.X), height = MathF.Abs(size.Y);
+        if (width < 1f || height < 1f) return;
+        int across = (int)MathF.Ceiling((placement.Centre.X - width / 2f) / width);
+        int down = (int)MathF.Ceiling((placement.Centre.Y - height / 2f) / height);
+        int acrossRight = (int)MathF.Ceiling((Screen.Width - placement.Centre.X - width / 2f) / width);
+        int downBelow = (int)MathF.Ceiling((Screen.Height - placement.Centre.Y - height / 2f) / height);
+        for (int row = -Math.Max(0, down); row <= Math.Max(0, downBelow); row++)
+            for (int column = -Math.Max(0, across); column <= Math.Max(0, acrossRight); column++)
+            {
+                if (row == 0 && column == 0) continue;
+                var centre = placement.Centre + new Vector2(column * width, row * height);
+                var mirrored = new Vector2(column % 2 == 0 ? size.X : -size.X, row % 2 == 0 ? size.Y : -size.Y);
+                shapes.Draw(sprite, new Placement(centre, mirrored, 0f), tint, FillRegion.Full);
+            }
     }
 
     // The left edge stays where it is; the width shrinks to the filled part but not below the height.
