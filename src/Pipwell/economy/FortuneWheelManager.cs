@@ -36,6 +36,7 @@ public sealed class FortuneWheelManager : Component
     private float tickAngle = -TickStep;
 
     private bool videoPending;
+    private int? plannedSector;
 
     /// <summary>The angle of each sector's stop, in degrees; the wheel rests at minus this angle (modulo a turn).</summary>
     public static IReadOnlyList<float> StopAngleTable => StopAngles;
@@ -57,9 +58,12 @@ public sealed class FortuneWheelManager : Component
             notice.Show(notEnoughCash);
             return;
         }
-        postTurnWheel();
+        // The coins, the next price and the spin's award (from the raised price's amounts) are stored as one.
+        using var payment = Prefs.Store.Together();
         data.addCoins(-data.spinCost);
         data.redeemSpinCost();
+        postTurnWheel();
+        payment.Commit();
     }
 
     protected override void Awake()
@@ -71,15 +75,18 @@ public sealed class FortuneWheelManager : Component
     protected override void OnEnable()
     {
         videoPending = false;
+        plannedSector = null;
         announcement.Hide();
         setSector();
         checkPreSpin();
     }
 
-    // Hiding the screen mid-spin must not swallow a paid spin: it ends at once and pays.
+    // Hiding the screen mid-spin must not swallow a paid spin: it ends at once and pays. A free spin earned but not
+    // yet turning pays too.
     protected override void OnDisable()
     {
         if (_isStarted) Turn(float.PositiveInfinity);
+        else if (PendingDeliveries.IsPending(Exchange.Wheel)) RewardCoins();
     }
 
     protected override void Update()
@@ -96,7 +103,7 @@ public sealed class FortuneWheelManager : Component
             _currentLerpRotationTime = SpinSeconds;
             _isStarted = false;
             _startAngle = _finalAngle % 360f;
-            GiveAwardByAngle();
+            RewardCoins();
         }
         float t = _currentLerpRotationTime / SpinSeconds;
         float s = t * t * t * (t * (6f * t - 15f) + 10f);
@@ -139,7 +146,7 @@ public sealed class FortuneWheelManager : Component
     private IEnumerator showRewarded()
     {
         videoPending = true;
-        var request = new RewardedVideoRequest();
+        var request = new RewardedVideoRequest(() => decideSpin());
         yield return request.Run();
         videoPending = false;
         if (request.Outcome == RewardedOutcome.Earned) postTurnWheel();
@@ -147,51 +154,60 @@ public sealed class FortuneWheelManager : Component
 
     private void postTurnWheel()
     {
-        // A paid spin has raised the price by then, so the amounts (and this spin's award) follow the new price.
+        // A paid spin has raised the price by then, so the amounts on show follow the new price, as its award does.
         Invoke(nameof(setSector), 0.5f);
         tickAngle = -TickStep;
         announcement.Hide();
         if (TurnButton is not null) PriceButton.SetImage(TurnButton, btnImgs, active: false);
         _currentLerpRotationTime = 0f;
         _sectorsAngles = (float[])StopAngles.Clone();
-        int sector = GameRandom.Range(0, 6) == 2 ? GameRandom.Range(0, 4) : GameRandom.Range(4, 8);
+        int sector = plannedSector ?? decideSpin();
+        plannedSector = null;
         _finalAngle = -(_sectorsAngles[sector] + FullTurns);
         _isStarted = true;
     }
 
-    private void GiveAwardByAngle()
+    // The sector and its award are drawn and stored when the spin is paid (or earned); the wheel only shows them.
+    private int decideSpin()
     {
-        bool cash = GlobalDataHandler.isPayPalActive;
-        int sector = (int)_startAngle switch
-        {
-            0 => 3,
-            -90 => 0,
-            -180 => 1,
-            -270 => 2,
-            -45 => 4,
-            -135 => 5,
-            -225 => 6,
-            -315 => 7,
-            _ => -1,
-        };
-        if (sector < 0) RewardCoins(10f, false, sector);
-        else RewardCoins(rewards[sector], cash && sector < 4, sector);
+        int sector = GameRandom.Range(0, 6) == 2 ? GameRandom.Range(0, 4) : GameRandom.Range(4, 8);
+        plannedSector = sector;
+        PendingDeliveries.Record(Exchange.Wheel, AwardOf(sector, Data));
+        return sector;
     }
 
-    // Paid at once; only the coins' flight waits for the prize to be shown.
-    private void RewardCoins(float awardCoins, bool payapl, int sector)
+    // The amount the sector's label shows once the amounts follow the current price: in cash mode sectors 0 to 3 pay cash.
+    private static Delivery AwardOf(int sector, GlobalDataHandler data) =>
+        GlobalDataHandler.isPayPalActive && sector < 4
+            ? Delivery.CashReward(data.paypalReward)
+            : Delivery.Coins((int)(float)(data.spinCost * CoinFactors[sector]));
+
+    // Paid at once; only the coins' flight waits for the prize to be shown, and only on a screen still in view.
+    private void RewardCoins()
     {
         var data = Data;
         Haptics.Play(HapticKind.Success);
-        string amount = payapl ? RewardText.Dollars(awardCoins) : AbbrevationUtility.AbbreviateNumber((int)awardCoins);
-        if (payapl)
-        {
-            data.addPaypal(awardCoins);
-            data.redeemPaypalReward();
-        }
-        else data.addCoins((int)awardCoins);
+        var award = PendingDeliveries.Of(Exchange.Wheel);
+        bool cash = award is { IsCash: true };
+        PendingDeliveries.Deliver(data, Exchange.Wheel);
         audSrc?.PlayOneShot(audio.ElementAtOrDefault(1));
         checkPreSpin();
-        if (SceneObject.ActiveInHierarchy) StartTask(announcement.Show(sector, amount, payapl, noteSpawnner.ElementAtOrDefault(payapl ? 1 : 0)));
+        if (award is not { } prize || !SceneObject.ActiveInHierarchy) return;
+        string amount = cash ? RewardText.Dollars((float)prize.Amount) : AbbrevationUtility.AbbreviateNumber((int)prize.Amount);
+        StartTask(announcement.Show(SectorAtRest(), amount, cash, noteSpawnner.ElementAtOrDefault(cash ? 1 : 0)));
     }
+
+    // The sector under the pointer at the resting angle (-1 for an angle between sectors).
+    private int SectorAtRest() => (int)_startAngle switch
+    {
+        0 => 3,
+        -90 => 0,
+        -180 => 1,
+        -270 => 2,
+        -45 => 4,
+        -135 => 5,
+        -225 => 6,
+        -315 => 7,
+        _ => -1,
+    };
 }

@@ -27,7 +27,9 @@ internal static class LocalAdCardView
             root.AddComponent<Canvas>().SortOrder = SortOrder;
             // A modal like the game's popups: a card of the game's shown when the advert starts steps back behind it.
             root.AddComponent<UIModal>();
-            Image(root, "AdBackdrop", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Backdrop, Square).BlocksPointer = true;
+            var backdrop = Image(root, "AdBackdrop", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Backdrop, Square);
+            backdrop.BlocksPointer = true;
+            backdrop.FillsWindow = true;
             var panel = Image(root, "AdCard", Vector2.Zero, CardSize, look.CardColor, look.Card);
             panel.BlocksPointer = true;
             var p = panel.SceneObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Vantor.Pipwell;
 using Pipwell.Scenes.Presentation;
 
 namespace Pipwell.Scenes.Economy;
@@ -37,6 +38,8 @@ internal static class EndScreenLayout
         progress.SetActive(false);
 
         var controller = popup.Holder.AddComponent<EndController>();
+        // Only a choice and no close button: the back key must not throw the reward away.
+        popup.Holder.AddComponent<ChoiceScreen>();
         var (primaryAt, quietAt) = EconomyWidgets.ChoiceRows(CardSize);
         var video = EconomyWidgets.ActionButton(card, "EndVideo", primaryAt, new Vector2(620f, Theme.PrimaryHeight), "Watch video", ButtonStyle.Primary, controller.contVid, video: true);
         var collect = EconomyWidgets.ActionButton(card, "EndCollect", primaryAt, new Vector2(620f, Theme.PrimaryHeight), "Collect", ButtonStyle.Primary, controller.cont);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Vantor.Pipwell;
 using Pipwell.Scenes.Presentation;
 
 namespace Pipwell.Scenes.Economy;
@@ -23,6 +24,8 @@ internal static class RewardPopupLayout
         var amount = UiKit.Text(card, "RewardAmount", new Vector2(0f, -130f), new Vector2(700f, 120f), "", 110f, Theme.Cash);
 
         var manager = popup.Holder.AddComponent<RewardManager>();
+        // Only a choice and no close button: the back key must not throw the reward away.
+        popup.Holder.AddComponent<ChoiceScreen>();
         var (primaryAt, quietAt) = EconomyWidgets.ChoiceRows(CardSize);
         EconomyWidgets.ActionButton(card, "RewardVideo", primaryAt, new Vector2(600f, Theme.PrimaryHeight), "Claim", ButtonStyle.Primary, manager.videoBonus, video: true);
         EconomyWidgets.ActionButton(card, "RewardDecline", quietAt, new Vector2(420f, Theme.SecondaryHeight), "No thanks", ButtonStyle.Quiet, manager.loose, fontSize: Theme.SmallSize);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Vantor.Pipwell;
 
 namespace Pipwell.Scenes.Presentation;
 
