@@ -44,33 +44,35 @@ internal sealed class DesktopHost : IDisposable
             var input = runner is not null ? scripted.TakeInput() : DesktopWindow.ReadInput();
             try { Engine.BeginFrame(step, input); }
             catch (Exception e) { errors.Report("update", e); }
-            Draw();
+            bool swap = Draw();
             try { Engine.EndFrame(); }
             catch (Exception e) { errors.Report("end of frame", e); }
+            window.EndFrame(swap);
             stats.FrameDone();
         }
     }
 
-    private void Draw()
+    // Returns whether the back buffer is to be swapped to the window. Only what changed is shown, or the whole frame
+    // when the window needs a refresh or a screenshot reads it; a failed frame is swapped as far as it got.
+    private bool Draw()
     {
         Raylib.BeginDrawing();
         try
         {
-            renderer.Draw();
+            var screenshot = scripted.PendingScreenshot;
+            bool swap = renderer.Draw(mustShow: window.TakeRefresh() || screenshot is not null);
             audio.PlayRequested();
-            if (scripted.PendingScreenshot is { } path)
+            if (screenshot is not null)
             {
                 scripted.PendingScreenshot = null;
-                Screenshots.Save(path);
+                Screenshots.Save(screenshot);
             }
+            return swap;
         }
         catch (Exception e)
         {
             errors.Report("drawing", e);
-        }
-        finally
-        {
-            Raylib.EndDrawing();
+            return true;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pipwell.Platform;
 using Raylib_cs;
 
@@ -5,12 +6,20 @@ namespace Pipwell.Desktop;
 
 /// <summary>
 /// The game's Raylib window: resizable, titled "Pipwell". Escape is the back key (it does not close the window);
-/// the close button does. Reports when the window is minimised or loses focus.
+/// the close button does. Reports when the window is minimised or loses focus. Paces the frames itself: at the
+/// game's frame rate, whether a frame is shown or (nothing having changed) not; a few a second in the background.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     private const float LongestFrame = 0.1f;
-    private int appliedFrameRate = int.MinValue;
+    private const int BackgroundFrameRate = 4;
+    // A frame is shown at least this often even when nothing changed, so that a window uncovered by another one
+    // (on a desktop that does not keep its picture) is whole again soon.
+    private const double RefreshSeconds = 1.0;
+
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double frameStart = -1;
+    private double lastRefresh;
     private bool everFocused;
     private bool paused;
 
@@ -33,17 +42,45 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Frame start: the screen size and frame rate follow the window and the game; returns the frame's step.</summary>
+    /// <summary>Frame start: the screen size follows the window; returns the frame's step (0 for the first frame).</summary>
     public float BeginFrame()
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (appliedFrameRate != Time.TargetFrameRate)
-        {
-            appliedFrameRate = Time.TargetFrameRate;
-            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
-        }
+        double now = clock.Elapsed.TotalSeconds;
+        double step = frameStart < 0 ? 0 : now - frameStart;
+        frameStart = now;
         // A long stall (a dragged window, a breakpoint) must not make the game jump ahead.
-        return Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        return Math.Clamp((float)step, 0f, LongestFrame);
+    }
+
+    /// <summary>True, once a while, when the whole frame must be shown although nothing changed, to refresh the window.</summary>
+    public bool TakeRefresh()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        if (now - lastRefresh < RefreshSeconds) return false;
+        lastRefresh = now;
+        return true;
+    }
+
+    /// <summary>Frame end: swaps the frame to the window or not, reads the input, then waits for the next frame's turn.</summary>
+    public void EndFrame(bool swap)
+    {
+        Finish(swap);
+        double now = clock.Elapsed.TotalSeconds;
+        int rate = paused ? BackgroundFrameRate : Time.TargetFrameRate;
+        if (rate <= 0) return;
+        double remaining = frameStart + 1.0 / rate - now;
+        if (remaining <= 0) return;
+        // In the background a plain sleep will do; in front, Raylib's wait ends on time, as its own frame pacing does.
+        if (paused) Thread.Sleep(TimeSpan.FromSeconds(remaining));
+        else Raylib.WaitTime(remaining);
+    }
+
+    /// <summary>Ends drawing: the back buffer is swapped to the window when <paramref name="swap"/>; either way the input is read.</summary>
+    public static void Finish(bool swap)
+    {
+        if (swap) Raylib.EndDrawing();
+        else Raylib.PollInputEvents();
     }
 
     /// <summary>The mouse as the pointer (left button) and Escape as the back key.</summary>

@@ -6,7 +6,8 @@ namespace Pipwell.Desktop.Rendering;
 
 /// <summary>
 /// The window's picture kept in a texture of the window's size between frames: a frame repaints only what changed
-/// into it, and the whole of it is copied to the window. Where no such texture can be made, frames are drawn
+/// into it, and the whole of it is copied to the window's back buffer, which is swapped. Where the window can show
+/// parts of its back buffer without a swap, the back buffer keeps the picture too, and only the changes are copied. Where no such texture can be made, frames are drawn
 /// straight to the window, whole. So is the very first frame, so that the game shows as soon as it can; keeping
 /// starts with the second.
 /// </summary>
@@ -16,6 +17,10 @@ internal sealed class KeptFrame : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
+    private SubBufferCopy? parts;
+    private bool askedParts;
+    private bool backBufferKept;
+    private bool resized;
     private RenderTexture2D texture;
     private bool unavailable;
     private bool started;
@@ -44,6 +49,9 @@ internal sealed class KeptFrame : IDisposable
     private void Remake()
     {
         Unload();
+        // The window's buffers take their new size with a swap; copying parts before it would reach past them.
+        backBufferKept = false;
+        resized = true;
         // A minimised window may report no area; the texture is made again once it has one.
         if (width <= 0 || height <= 0) return;
         texture = LoadColourOnly(width, height);
@@ -109,16 +117,58 @@ internal sealed class KeptFrame : IDisposable
         if (!straight) Raylib.EndTextureMode();
     }
 
-    /// <summary>Copies the kept picture to the window (nothing to do when frames go straight to it).</summary>
-    public void Present()
+    /// <summary>True when this frame is drawn straight to the window, whole: it must be swapped.</summary>
+    public bool Straight => straight;
+
+    /// <summary>
+    /// Shows the kept picture, given what changed since the last frame shown (<paramref name="whole"/>: show all of
+    /// it even so). Returns true when the back buffer must still be swapped to the window; false when the changes
+    /// went to the window already.
+    /// </summary>
+    public bool Present(IReadOnlyList<PixelBox> changed, bool whole)
     {
-        if (straight) return;
+        if (straight)
+        {
+            backBufferKept = false;
+            return true;
+        }
+        if (!askedParts)
+        {
+            askedParts = true;
+            parts = SubBufferCopy.ForCurrentWindow();
+        }
         Rlgl.DrawRenderBatchActive();
-        // Both are laid out bottom row first, so the copy needs no flip.
+        // Both are laid out bottom row first, so the copy needs no flip; boxes count rows from the top.
         Rlgl.BindFramebuffer(ReadFramebuffer, texture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        bool swap = parts is null || resized;
+        resized = false;
+        bool all = swap || !backBufferKept;
+        if (all) BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        else
+            for (int i = 0; i < changed.Count; i++)
+            {
+                var (x, bottom, w, h) = FromBottom(changed[i]);
+                if (w > 0 && h > 0) BlitFramebuffer(x, bottom, x + w, bottom + h, x, bottom, x + w, bottom + h, ColorBufferBit);
+            }
         Rlgl.DisableFramebuffer();
+        // A swap leaves the back buffer's contents unknown.
+        backBufferKept = !swap;
+        if (swap) return true;
+        if (all || whole) parts!.Show(0, 0, width, height);
+        else
+            for (int i = 0; i < changed.Count; i++)
+            {
+                var (x, bottom, w, h) = FromBottom(changed[i]);
+                if (w > 0 && h > 0) parts!.Show(x, bottom, w, h);
+            }
+        return false;
+    }
+
+    private (int X, int Bottom, int Width, int Height) FromBottom(in PixelBox box)
+    {
+        var (x, y, w, h) = box.Intersect(Whole).ToWholePixels();
+        return (x, height - y - h, w, h);
     }
 
     public void Dispose() => Unload();
