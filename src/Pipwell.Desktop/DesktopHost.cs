@@ -16,9 +16,13 @@ internal sealed class DesktopHost : IDisposable
     private readonly WindowScriptTarget scripted = new();
     private readonly FrameErrors errors = new();
 
-    public DesktopHost(DesktopWindow window)
+    private readonly string placementPath;
+
+    /// <param name="dataFolder">Where the window's placement is kept between runs.</param>
+    public DesktopHost(DesktopWindow window, string dataFolder)
     {
         this.window = window;
+        placementPath = Path.Combine(dataFolder, WindowPlacementFile.FileName);
         renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         audio = AudioPlayer.Open();
     }
@@ -28,9 +32,30 @@ internal sealed class DesktopHost : IDisposable
     public void Run(RunOptions options, IReadOnlyList<ScriptCommand>? script, RunStats stats, StopSignal stop)
     {
         var runner = script is null ? null : new ScriptRunner(script, scripted, BoardCells.ToScreen);
+        RestorePlacement(options);
+        try { RunFrames(options, runner, stats, stop); }
+        finally { RememberPlacement(); }
+    }
+
+    // The size given with --window wins over the one remembered.
+    private void RestorePlacement(RunOptions options)
+    {
+        var placement = WindowPlacementFile.Load(placementPath, out var warning);
+        if (warning is not null) Log.Warning(warning);
+        if (placement is { } remembered) window.Restore(remembered, keepSize: options.WindowSizeGiven);
+    }
+
+    private void RememberPlacement()
+    {
+        if (WindowPlacementFile.Save(placementPath, window.Placement) is { } warning) Log.Warning(warning);
+    }
+
+    private void RunFrames(RunOptions options, ScriptRunner? runner, RunStats stats, StopSignal stop)
+    {
         while (!stop.Requested && !Application.QuitRequested && !window.CloseRequested && !(stats.Frames >= options.Frames))
         {
             float step = window.BeginFrame();
+            window.TakeFullscreenKeys();
             if (window.TakePauseChange() is { } paused) Engine.NotifyApplicationPause(paused);
             if (runner is not null)
             {

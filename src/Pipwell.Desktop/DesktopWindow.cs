@@ -6,7 +6,7 @@ namespace Pipwell.Desktop;
 
 /// <summary>
 /// The game's Raylib window: resizable, titled "Pipwell". Escape is the back key (it does not close the window);
-/// the close button does. Reports when the window is minimised or loses focus. Paces the frames itself: at the
+/// the close button does. F11 and Alt+Enter switch fullscreen on and off. Reports when the window is minimised or loses focus. Paces the frames itself: at the
 /// game's frame rate, whether a frame is shown or (nothing having changed) not; a few a second in the background.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
@@ -22,6 +22,8 @@ internal sealed class DesktopWindow : IDisposable
     private double lastRefresh;
     private bool everFocused;
     private bool paused;
+    // The windowed placement, kept while fullscreen covers the monitor.
+    private WindowPlacement windowed;
 
     private DesktopWindow()
     {
@@ -32,11 +34,53 @@ internal sealed class DesktopWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Pipwell");
+        Raylib.InitWindow(Math.Max(width, WindowPlacement.MinWidth), Math.Max(height, WindowPlacement.MinHeight), "Pipwell");
         if (!Raylib.IsWindowReady()) return null;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        DieIcon.SetOnWindow();
         return new DesktopWindow();
+    }
+
+    /// <summary>Puts the window where it was last time (its size too, unless <paramref name="keepSize"/>), on a monitor.</summary>
+    public void Restore(WindowPlacement placement, bool keepSize)
+    {
+        if (keepSize) placement = placement with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        var monitors = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        placement = placement.OntoMonitors(monitors);
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+        if (placement.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Where the window is now, with its windowed size and position when it is fullscreen.</summary>
+    public WindowPlacement Placement => Fullscreen ? windowed with { Fullscreen = true } : Windowed();
+
+    private bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static WindowPlacement Windowed()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    /// <summary>F11, or Alt+Enter, switches fullscreen (a borderless window over the whole monitor) on or off.</summary>
+    public void TakeFullscreenKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
+            ToggleFullscreen();
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!Fullscreen) windowed = Windowed();
+        Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>The window's close button was pressed.</summary>
