@@ -12,7 +12,7 @@ namespace Pipwell.Desktop;
 internal sealed class DesktopWindow : IDisposable
 {
     private const float LongestFrame = 0.1f;
-    private const int BackgroundFrameRate = 4;
+    private const int BackgroundFrameRate = 3;
     // A frame is shown at least this often even when nothing changed, so that a window uncovered by another one
     // (on a desktop that does not keep its picture) is whole again soon.
     private const double RefreshSeconds = 1.0;
