@@ -1,5 +1,6 @@
 using System.Reflection;
 using Pipwell.Platform;
+using Pipwell.TestSupport;
 using Vantor.Pipwell;
 
 namespace Pipwell.Bench;
@@ -31,11 +32,11 @@ public static class ChainTurn
     /// <summary>Plays the turn over exactly <paramref name="frames"/> frames, counted from the press.</summary>
     public static void Play(HeadlessHost host, IGameGrid grid, int frames)
     {
-        host.PointerDown(Boards.CellOnScreen(grid, 0, 0));
+        host.PointerDown(BoardText.CellOnScreen(grid, 0, 0));
         host.RunFrame();
         for (int x = 1; x < grid.Width; x++)
         {
-            host.PointerMove(Boards.CellOnScreen(grid, x, 0));
+            host.PointerMove(BoardText.CellOnScreen(grid, x, 0));
             host.RunFrame();
         }
         host.PointerUp();
@@ -53,18 +54,18 @@ public static class ChainTurn
         int frames = 0;
         try
         {
-            host.PointerDown(Boards.CellOnScreen(grid, 0, 0));
+            host.PointerDown(BoardText.CellOnScreen(grid, 0, 0));
             do
             {
-                if (frames >= 1 && frames < grid.Width) host.PointerMove(Boards.CellOnScreen(grid, frames, 0));
+                if (frames >= 1 && frames < grid.Width) host.PointerMove(BoardText.CellOnScreen(grid, frames, 0));
                 if (frames == grid.Width) host.PointerUp();
                 host.RunFrame();
                 frames++;
                 if (frames > 600) throw new InvalidOperationException("The turn did not end within ten seconds.");
             }
             while (frames <= grid.Width || !WaitsForPress());
-            if (Boards.LevelAt(grid, 4, 0) != 1 || Score.Value <= 0)
-                throw new InvalidOperationException($"The chain did not merge: level {Boards.LevelAt(grid, 4, 0)} at the end of the row, score {Score.Value}.");
+            if (BoardText.LevelAt(grid, 4, 0) != 1 || Score.Value <= 0)
+                throw new InvalidOperationException($"The chain did not merge: level {BoardText.LevelAt(grid, 4, 0)} at the end of the row, score {Score.Value}.");
             return frames;
         }
         finally

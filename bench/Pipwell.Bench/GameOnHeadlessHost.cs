@@ -1,8 +1,7 @@
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Pipwell.TestSupport;
 using Vantor.Pipwell;
-using Vantor.Pipwell.Events;
-using Vantor.Pipwell.Notifications;
 
 namespace Pipwell.Bench;
 
@@ -17,14 +16,10 @@ public static class GameOnHeadlessHost
 
     public static HeadlessHost Start(string? board = null, int settleFrames = SettleFrames)
     {
-        ResetProgram();
         var store = new InMemoryPreferenceStore();
         store.SetString(ScratchManager.DateKey, ScratchManager.DateText(GameClock.Today()));
-        if (board is not null) store.SetString("SavedSpots", string.Join("|", Boards.ToSavedOrder(board)));
-        Prefs.Store = store;
-        InstallServices(GameSettings.Defaults);
-        GameScene.Register();
-        SceneManager.LoadNow(SceneNames.Game);
+        if (board is not null) BoardText.Seed(store, board);
+        GameProgram.Start(store, GameSettings.Defaults, GameProgram.LocalServices(GameSettings.Defaults), seed: 1);
         var host = new HeadlessHost();
         host.RunFrames(settleFrames);
         return host;
@@ -35,31 +30,4 @@ public static class GameOnHeadlessHost
     /// <summary>The board of the running scene.</summary>
     public static GameBoard Board =>
         SceneManager.Current.Find<GameBoard>() ?? throw new InvalidOperationException("The scene has no board.");
-
-    // Everything a new program starts from: the engine's state and the game's per-run statics.
-    private static void ResetProgram()
-    {
-        Engine.ResetForNewProgram();
-        GameRandom.Seed(1);
-        GameStats.MaxReachedLevel = 4;
-        Score.Value = 0;
-        Score.OnScoreChanged = null;
-        GameEvents<SFXEventType>.OnTrigger = null;
-        GameEvents<UIEventType>.OnTrigger = null;
-        NotificationEvents.OnSend = null;
-        GlobalDataHandler.interShow = 0;
-        GlobalDataHandler.interUIShow = 0;
-        DataSavingController.setupDone = false;
-        GameSettingsView.Current = GameSettingsView.Defaults;
-    }
-
-    // As the desktop program installs them.
-    private static void InstallServices(GameSettings settings)
-    {
-        Services.Ads = new LocalAdNetwork(settings, ScreenZones.BannerY, ScreenZones.BannerHeight);
-        Services.Attribution = new LocalAttributionService(settings);
-        Services.Analytics = new LocalAnalyticsService();
-        Services.RemoteSettings = LocalRemoteSettings.FromSettings(settings);
-        Services.Reachability = new LocalReachability(settings.NetworkReachable);
-    }
 }

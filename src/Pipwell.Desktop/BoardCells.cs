@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pipwell.Platform;
+using Pipwell.Scenes.Puzzle;
 using Vantor.Pipwell;
 
 namespace Pipwell.Desktop;
@@ -7,9 +8,9 @@ namespace Pipwell.Desktop;
 /// <summary>Where the board's cells are on the screen, for scripts.</summary>
 internal static class BoardCells
 {
-    /// <summary>The board is 5 × 5; script lines naming other cells are refused before the run starts.</summary>
-    public const int Width = 5;
-    public const int Height = 5;
+    /// <summary>The board's size; script lines naming other cells are refused before the run starts.</summary>
+    public const int Width = BoardLayout.Width;
+    public const int Height = BoardLayout.Height;
 
     /// <summary>The screen position of a cell's centre, or null while the scene has no board or camera.</summary>
     public static Vector2? ToScreen(int x, int y)

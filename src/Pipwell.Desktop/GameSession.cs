@@ -47,15 +47,10 @@ internal sealed class GameSession : IDisposable
 
         // Load reports each bad entry as a warning itself.
         var (settings, _) = GameSettings.Load(dataDirectory, options.Overrides);
-        Engine.ResetForNewProgram();
         int seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
-        GameRandom.Seed(seed);
         Log.Info($"Pipwell starts with seed {seed}; its files are in {dataDirectory.Root}.");
-        Prefs.Store = SqlitePreferenceStore.Open(dataDirectory.PreferencesPath);
-        GameSettingsView.Current = new GameSettingsView(settings.AdAppKey, settings.AttributionToken);
-        ServiceSetup.Install(settings);
-        GameScene.Register();
-        SceneManager.LoadNow(SceneNames.Game);
+        var store = SqlitePreferenceStore.Open(dataDirectory.PreferencesPath);
+        GameProgram.Start(store, settings, GameProgram.LocalServices(settings), seed);
     }
 
     /// <summary>Unloads the scene, closes the store and the log file; runs once.</summary>

@@ -17,13 +17,19 @@ public sealed class UIManager : Component
     public SceneObject? SpinScreen;
     public SceneObject? StoreScreen;
 
-    /// <summary>The wheel button; its first child is the badge shown while a spin is affordable.</summary>
+    /// <summary>The wheel button.</summary>
     public SceneObject? spinBtn;
+
+    /// <summary>The badge on the wheel button, shown while a spin is affordable.</summary>
+    public SceneObject? spinBadge;
 
     private GlobalDataHandler? gdHandler;
 
-    /// <summary>The coin video bonus; its second child carries the amount on offer.</summary>
+    /// <summary>The coin video bonus.</summary>
     public UIButton? videoBonusBtn;
+
+    /// <summary>The amount on offer, on the coin video bonus.</summary>
+    public UIText? videoBonusAmount;
 
     public UIButton? videoBonusPaypalBtn;
     public SceneObject? coinSpawnner;
@@ -76,8 +82,8 @@ public sealed class UIManager : Component
             bool rewarded = Ads.IsRewardedVideoAvailable();
             if (videoBonusBtn is not null) videoBonusBtn.Interactable = rewarded;
             if (videoBonusPaypalBtn is not null) videoBonusPaypalBtn.Interactable = rewarded || Ads.IsInterstitialReady();
-            if (spinBtn is { ChildCount: > 0 } && gdHandler is not null)
-                spinBtn.GetChild(0).SetActive(gdHandler.coins >= gdHandler.spinCost);
+            if (spinBadge is not null && gdHandler is not null)
+                spinBadge.SetActive(gdHandler.coins >= gdHandler.spinCost);
             yield return statusWait;
         }
     }
@@ -139,8 +145,6 @@ public sealed class UIManager : Component
 
     private void setAmountText(string text)
     {
-        if (videoBonusBtn is not { SceneObject.ChildCount: > 1 }) return;
-        var label = videoBonusBtn.SceneObject.GetChild(1).GetComponent<UIText>();
-        if (label is not null) label.Text = text;
+        if (videoBonusAmount is not null) videoBonusAmount.Text = text;
     }
 }

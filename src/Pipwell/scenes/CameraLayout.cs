@@ -8,11 +8,10 @@ public static class CameraLayout
     /// <summary>Half the design height in world units (the 1920-unit design shows 2 × this).</summary>
     public const float OrthographicSize = 9.6f;
 
-    public static void Build(GameSceneContext ctx)
+    public static void Build(Scene scene)
     {
-        var camera = ctx.Scene.CreateObject("Main Camera").AddComponent<Camera>();
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = OrthographicSize;
         camera.Background = Theme.Background;
-        ctx.Objects["Main Camera"] = camera.SceneObject;
     }
 }

@@ -17,16 +17,26 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        var ctx = new GameSceneContext(scene, GameSettingsView.Current);
-        CameraLayout.Build(ctx);
-        PlayerStateLayout.Build(ctx);
-        AdsLayout.Build(ctx);
-        BoardLayout.Build(ctx);
-        SoundLayout.Build(ctx);
-        HudLayout.Build(ctx);
-        MainScreenLayout.Build(ctx);
-        EconomyLayout.Build(ctx);
-        ScreensLayout.Build(ctx);
-        ctx.RunLinks();
+        var settings = GameSettingsView.Current;
+        CameraLayout.Build(scene);
+        var player = PlayerStateLayout.Build(scene, settings);
+        var attribution = AdsLayout.Build(scene, settings);
+        var chain = ChainSoundLayout.Build(scene);
+        BoardLayout.Build(scene);
+        var notifications = SoundLayout.Build(scene);
+        var hud = HudLayout.Build(scene);
+        var main = MainScreenLayout.Build(scene, hud.TopBar, chain);
+        var screens = EconomyLayout.Build(scene, main, hud);
+        ScreensLayout.Build(scene, hud);
+
+        // What points at objects laid out later. The bursts are made last, in this order, because the scene
+        // updates its components in the order they were made.
+        PlayerStateLayout.ShowBalances(player, hud.TopBar);
+        attribution.UIController = main;
+        ChainSoundLayout.AddBurst(chain, hud.TopBar);
+        SoundLayout.AddBursts(notifications, hud.TopBar);
+        hud.Progress.endScreen = screens.End.Controller.SceneObject;
+        MainScreenLayout.OpenScreens(main, screens, hud.TopBar);
+        EconomyLayout.AddBursts(screens, hud.TopBar);
     }
 }

@@ -64,18 +64,18 @@ public sealed class AttributionCheck : Component
     private void attributionChanged(AttributionRecord record)
     {
         Log.Info("Attribution changed!");
-        AttributionLogLines.Optional("Tracker name: ", record.TrackerName);
-        AttributionLogLines.Optional("Tracker token: ", record.TrackerToken);
+        AttributionLogLines.IfPresent("Tracker name: ", record.TrackerName);
+        AttributionLogLines.IfPresent("Tracker token: ", record.TrackerToken);
         if (record.Network is not null)
         {
             Log.Info("Network: " + record.Network);
             if (record.Network != Organic) GlobalDataHandler.isPayPalActive = true;
             UIController?.checkUI();
         }
-        AttributionLogLines.Optional("Campaign: ", record.Campaign);
-        AttributionLogLines.Optional("Adgroup: ", record.Adgroup);
-        AttributionLogLines.Optional("Creative: ", record.Creative);
-        AttributionLogLines.Optional("Click label: ", record.ClickLabel);
-        AttributionLogLines.Optional("ADID: ", record.Adid);
+        AttributionLogLines.IfPresent("Campaign: ", record.Campaign);
+        AttributionLogLines.IfPresent("Adgroup: ", record.Adgroup);
+        AttributionLogLines.IfPresent("Creative: ", record.Creative);
+        AttributionLogLines.IfPresent("Click label: ", record.ClickLabel);
+        AttributionLogLines.IfPresent("ADID: ", record.Adid);
     }
 }

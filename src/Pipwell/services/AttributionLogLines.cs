@@ -36,7 +36,7 @@ public static class AttributionLogLines
     }
 
     /// <summary>Writes <paramref name="label"/> + <paramref name="value"/> when the value is present.</summary>
-    public static void Optional(string label, string? value)
+    public static void IfPresent(string label, string? value)
     {
         if (value is not null) Log.Info(label + value);
     }
@@ -44,17 +44,17 @@ public static class AttributionLogLines
     private static void EventFields(string? message, string? timestamp, string? adid, string? eventToken, string? callbackId, string? json)
     {
         SessionFields(message, timestamp, adid, null);
-        Optional("EventToken: ", eventToken);
-        Optional("CallbackId: ", callbackId);
-        Optional("JsonResponse: ", json);
+        IfPresent("EventToken: ", eventToken);
+        IfPresent("CallbackId: ", callbackId);
+        IfPresent("JsonResponse: ", json);
     }
 
     private static void SessionFields(string? message, string? timestamp, string? adid, string? json)
     {
-        Optional("Message: ", message);
-        Optional("Timestamp: ", timestamp);
-        Optional("Adid: ", adid);
-        Optional("JsonResponse: ", json);
+        IfPresent("Message: ", message);
+        IfPresent("Timestamp: ", timestamp);
+        IfPresent("Adid: ", adid);
+        IfPresent("JsonResponse: ", json);
     }
 
     private static void WillRetry(bool willRetry) => Log.Info("WillRetry: " + (willRetry ? "True" : "False"));

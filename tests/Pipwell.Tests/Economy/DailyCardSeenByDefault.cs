@@ -1,5 +1,4 @@
 using Pipwell.Platform;
-using Pipwell.Tests.Support;
 
 namespace Pipwell.Tests.Economy;
 
@@ -8,12 +7,13 @@ namespace Pipwell.Tests.Economy;
 /// board from its first frame, each loaded scene finds today's card already seen (the day's date stored) unless the
 /// store holds a date of its own or the test asks for a card with <see cref="ShowOnFreshStore"/>.
 /// </summary>
-internal sealed class DailyCardSeenByDefault : IProgramStartReset
+internal static class DailyCardSeenByDefault
 {
     /// <summary>Set (after the program start) by a test that wants a fresh store to show the card.</summary>
     public static bool ShowOnFreshStore { get; set; }
 
-    public void Reset()
+    /// <summary>At each program start of the tests, before the store is seeded.</summary>
+    public static void Install()
     {
         ShowOnFreshStore = false;
         SceneManager.SceneLoaded -= MarkSeen;

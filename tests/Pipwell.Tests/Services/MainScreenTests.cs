@@ -60,10 +60,7 @@ public class MainScreenTests
     public void A_screen_opens_halfway_through_the_transition(string button, string screenName)
     {
         using var game = ServiceScene.Start(new ScriptedAdNetwork());
-        var screen = game.ScreenOrStandIn(screenName, (ui, s) =>
-        {
-            if (screenName == "SpinScreen") ui.SpinScreen = s; else ui.StoreScreen = s;
-        });
+        var screen = game.Object(screenName);
         game.Frames(1);
 
         game.Tap(button);

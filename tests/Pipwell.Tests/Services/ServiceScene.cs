@@ -1,4 +1,3 @@
-using Pipwell.Desktop;
 using Pipwell.Tests.Support;
 using PlatformServices = Pipwell.Platform.Services;
 using Pipwell.Scenes;
@@ -25,11 +24,7 @@ internal static class ServiceScene
     public static GameHarness StartLocal(Action<IPreferenceStore>? seed, params string[] overrides)
     {
         var settings = GameSettings.Parse(null, overrides).Settings;
-        return GameHarness.Start(seed, () =>
-        {
-            GameSettingsView.Current = new GameSettingsView(settings.AdAppKey, settings.AttributionToken);
-            ServiceSetup.Install(settings);
-        });
+        return GameHarness.Start(seed, GameProgram.LocalServices(settings), settings: settings);
     }
 
     public static void CashMode(IPreferenceStore store) => store.SetInt("IsPayPalActive", 1);
@@ -44,23 +39,12 @@ internal static class ServiceScene
     public static int Coins(this GameHarness game) => game.Store.GetInt("CoinCount", 0);
     public static float Cash(this GameHarness game) => game.Store.GetFloat("PaypalCount", 0f);
 
-    /// <summary>
-    /// The scene's own object by this name, or, until the layout that owns it has landed, a hidden stand-in
-    /// handed to the main screen through <paramref name="hook"/>. Call before the first frame.
-    /// </summary>
-    public static SceneObject ScreenOrStandIn(this GameHarness game, string name, Action<UIManager, SceneObject> hook, bool shown = false)
-    {
-        var found = game.Scene.FindObject(name, activeOnly: false);
-        if (found is not null) return found;
-        var standIn = game.Scene.CreateObject(name);
-        standIn.SetActive(shown);
-        hook(game.MainScreen(), standIn);
-        return standIn;
-    }
+    /// <summary>The scene's own object by this name, shown or hidden; fails when the scene has none.</summary>
+    public static SceneObject Object(this GameHarness game, string name) =>
+        game.Scene.FindObject(name, activeOnly: false) ?? throw new InvalidOperationException($"The scene has no object called \"{name}\".");
 
-    /// <summary>The cash panel of the top bar (or its stand-in), hidden at first.</summary>
-    public static SceneObject PaypalBox(this GameHarness game) =>
-        game.ScreenOrStandIn("PaypalBox", (ui, box) => ui.paypalBox = box);
+    /// <summary>The cash panel of the top bar, hidden at first.</summary>
+    public static SceneObject PaypalBox(this GameHarness game) => game.Object("PaypalBox");
 
     /// <summary>Runs frames one at a time until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/>.</summary>
     public static GameHarness FramesUntil(this GameHarness game, Func<bool> done, int maxFrames = 6000)

@@ -1,4 +1,5 @@
 using Pipwell.Platform;
+using Pipwell.Scenes;
 using Pipwell.Tests.Support;
 using Xunit.Abstractions;
 
@@ -31,7 +32,7 @@ public class SoakTests(ITestOutputHelper output)
             if (seed % 3 == 0) BoardText.Seed(store, "01010\n23232\n01010\n23232\n01010");
         }, beforeLoad: () =>
         {
-            if (local) Pipwell.Desktop.ServiceSetup.Install(GameSettings.Parse(null, new[] { "brutePaypal=true", "ads.lengthSeconds=2" }).Settings);
+            if (local) GameProgram.LocalServices(GameSettings.Parse(null, new[] { "brutePaypal=true", "ads.lengthSeconds=2" }).Settings)();
             else Pipwell.Platform.Services.Ads = ads;
         });
         var player = new SoakPlayer(game, seed);
@@ -65,7 +66,7 @@ public class SoakTests(ITestOutputHelper output)
 
     private static HashSet<string> AllButtonNames()
     {
-        using var game = GameHarness.Start(beforeLoad: () => Pipwell.Desktop.ServiceSetup.Install(GameSettings.Defaults));
+        using var game = GameHarness.Start(beforeLoad: GameProgram.LocalServices(GameSettings.Defaults));
         var names = new HashSet<string>();
         void Walk(SceneObject obj)
         {

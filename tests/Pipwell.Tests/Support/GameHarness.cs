@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Pipwell.Tests.Economy;
 using Vantor.Pipwell;
 
 namespace Pipwell.Tests.Support;
@@ -25,30 +26,27 @@ public sealed class GameHarness : IDisposable
     public Scene Scene => SceneManager.Current;
 
     /// <summary>
-    /// A fresh program: engine and game statics reset, the store (optionally seeded), services installed by
-    /// <paramref name="beforeLoad"/>, then the game scene built. No frame has run yet.
+    /// A fresh program, started as every host starts it: the test's day, the store (optionally seeded), services
+    /// installed by <paramref name="beforeLoad"/>, then the game scene built. No frame has run yet.
     /// </summary>
     public static GameHarness Start(Action<IPreferenceStore>? seedStore = null, Action? beforeLoad = null, int seed = 1,
-        string scene = SceneNames.Game, IPreferenceStore? store = null)
+        string scene = SceneNames.Game, IPreferenceStore? store = null, GameSettings? settings = null)
     {
-        Pipwell.Platform.Engine.ResetForNewProgram();
-        ResetGameStatics();
-        GameRandom.Seed(seed);
+        TestDay.Apply();
+        DailyCardSeenByDefault.Install();
         store ??= new InMemoryPreferenceStore();
         seedStore?.Invoke(store);
-        Prefs.Store = store;
         var harness = new GameHarness(store);
-        beforeLoad?.Invoke();
-        GameScene.Register();
-        SceneManager.LoadNow(scene);
+        try
+        {
+            GameProgram.Start(store, settings ?? GameSettings.Defaults, beforeLoad ?? (() => { }), seed, scene);
+        }
+        catch
+        {
+            harness.Dispose();
+            throw;
+        }
         return harness;
-    }
-
-    private static void ResetGameStatics()
-    {
-        var resets = typeof(GameHarness).Assembly.GetTypes()
-            .Where(t => typeof(IProgramStartReset).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false });
-        foreach (var type in resets) ((IProgramStartReset)Activator.CreateInstance(type, nonPublic: true)!).Reset();
     }
 
     // ---- time ----
@@ -70,11 +68,7 @@ public sealed class GameHarness : IDisposable
     public IGameGrid Grid => Scene.FindAll<Component>().OfType<IGameGrid>().FirstOrDefault()
         ?? throw new InvalidOperationException("The scene has no board.");
 
-    public Vector2 CellOnScreen(int x, int y)
-    {
-        var camera = Camera.Main ?? throw new InvalidOperationException("The scene has no camera.");
-        return camera.WorldToScreen(Grid.GetPosition(x, y));
-    }
+    public Vector2 CellOnScreen(int x, int y) => BoardText.CellOnScreen(Grid, x, y);
 
     /// <summary>The pointer goes down on a cell; one frame runs.</summary>
     public GameHarness Press(int x, int y)
@@ -106,16 +100,12 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>The die on a cell, found by the point probe, or null.</summary>
-    public GameTile? TileAt(int x, int y)
-    {
-        GameTileRaycast.At(Grid.GetPosition(x, y)).Perform(out var tile);
-        return tile;
-    }
+    public GameTile? TileAt(int x, int y) => BoardText.TileAt(Grid, x, y);
 
-    public int? LevelAt(int x, int y) => (TileAt(x, y) as ICanLevelUp)?.CurrentLevel;
+    public int? LevelAt(int x, int y) => BoardText.LevelAt(Grid, x, y);
 
     /// <summary>The board as text, top row first; levels as 0-9 then a-z, '.' for an empty cell.</summary>
-    public string Board() => BoardText.Read(this);
+    public string Board() => BoardText.Read(Grid);
 
     // ---- widgets ----
 

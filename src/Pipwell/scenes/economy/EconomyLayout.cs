@@ -1,15 +1,29 @@
-using Pipwell.Scenes;
+using Pipwell.Platform;
+using Pipwell.Scenes.Presentation;
+
 namespace Pipwell.Scenes.Economy;
 
 /// <summary>The reward screens: end of level, reward popup, fortune wheel, store, scratch card.</summary>
 public static class EconomyLayout
 {
-    public static void Build(GameSceneContext ctx)
+    /// <summary>The screens; the wheel and the store close through <paramref name="mainScreen"/>'s transition.</summary>
+    public static RewardScreens Build(Scene scene, UIManager mainScreen, Hud hud)
     {
-        EndScreenLayout.Build(ctx);
-        RewardPopupLayout.Build(ctx);
-        SpinScreenLayout.Build(ctx);
-        StoreScreenLayout.Build(ctx);
-        ScratchCardLayout.Build(ctx);
+        var end = EndScreenLayout.Build(scene);
+        var reward = RewardPopupLayout.Build(scene, end.CashAmount);
+        end.Controller.rewardScreen = reward.Controller.SceneObject;
+        var spin = SpinScreenLayout.Build(scene, mainScreen);
+        var store = StoreScreenLayout.Build(scene, mainScreen, hud.Background);
+        var scratch = ScratchCardLayout.Build(scene);
+        return new RewardScreens(end, reward, spin, store, scratch);
+    }
+
+    /// <summary>The bursts with which each screen pays out, flying to the balances of the top bar.</summary>
+    public static void AddBursts(RewardScreens screens, TopBar bar)
+    {
+        EndScreenLayout.AddBursts(screens.End, bar);
+        RewardPopupLayout.AddBurst(screens.Reward, bar);
+        SpinScreenLayout.AddBursts(screens.Spin, bar);
+        ScratchCardLayout.AddBursts(screens.Scratch, bar);
     }
 }

@@ -12,16 +12,20 @@ internal static class EndScreenLayout
     private static readonly Vector2 LineSize = new(470f, 120f);
     private static readonly Vector2 BarSize = new(700f, 40f);
 
-    public static EndController Build(GameSceneContext ctx)
+    private static readonly Vector2 CoinAt = new(-240f, 290f);
+    private static readonly Vector2 CashAt = new(-240f, 130f);
+
+    /// <summary>The screen; it opens the reward popup, which is laid out next.</summary>
+    public static EndScreen Build(Scene scene)
     {
-        var popup = Popup.OnCanvas(ctx, "EndScreen", 20, new Vector2(900f, 1180f));
+        var popup = Popup.OnCanvas(scene, "EndScreen", 20, new Vector2(900f, 1180f));
         var card = popup.Card;
         EconomyWidgets.Title(card, "EndTitle", 500f, "LEVEL CLEARED!");
         EconomyWidgets.Caption(card, "EndCaption", new Vector2(0f, 420f), "Your rewards");
 
-        var coinIcon = Icon(card, "EndCoinIcon", new Vector2(-240f, 290f), Sprites.Coin);
+        var coinIcon = Icon(card, "EndCoinIcon", CoinAt, Sprites.Coin);
         var coinAmount = Line(card, "EndCoin", new Vector2(70f, 290f), Color.FromHex("#fff1cc"));
-        var cashIcon = Icon(card, "EndCashIcon", new Vector2(-240f, 130f), Sprites.Cash);
+        var cashIcon = Icon(card, "EndCashIcon", CashAt, Sprites.Cash);
         var cashAmount = Line(card, "EndCash", new Vector2(70f, 130f), Color.FromHex("#d8f5e5"));
         cashIcon.SceneObject.SetActive(false);
         cashAmount.SceneObject.Parent!.SetActive(false);
@@ -41,19 +45,16 @@ internal static class EndScreenLayout
         controller.costBox = [coinAmount, cashAmount];
         controller.btns = [video, collect, decline];
         controller.payaplFill = [cashBar, rewardBar];
-        ctx.Link(() =>
-        {
-            controller.noteSpawnner =
-            [
-                Bursts.Create(card, "EndCoinBurst", new Vector2(-240f, 290f), ctx.Optional("CoinIcon"), cash: false),
-                Bursts.Create(card, "EndCashBurst", new Vector2(-240f, 130f), ctx.Optional("CashIcon"), cash: true),
-            ];
-            controller.rewardScreen = ctx.Optional("RewardPopup");
-        });
-        ctx.Objects["EndScreen"] = popup.Holder;
-        ctx.Objects["EndCashAmount"] = cashAmount.SceneObject;
-        return controller;
+        return new EndScreen(controller, card, cashAmount);
     }
+
+    /// <summary>The bursts of the rewards, which fly to the balances of the top bar.</summary>
+    public static void AddBursts(EndScreen end, TopBar bar) =>
+        end.Controller.noteSpawnner =
+        [
+            Bursts.Create(end.Card, "EndCoinBurst", CoinAt, bar.CoinIcon, cash: false),
+            Bursts.Create(end.Card, "EndCashBurst", CashAt, bar.CashIcon, cash: true),
+        ];
 
     private static UIImage Icon(SceneObject card, string name, Vector2 position, Sprite sprite)
     {

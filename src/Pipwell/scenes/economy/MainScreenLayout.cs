@@ -20,32 +20,33 @@ public static class MainScreenLayout
     public static readonly Vector2 VideoBonusPosition = new(0f, ScreenZones.BottomButtonsY);
     public static readonly Vector2 StorePosition = new(330f, ScreenZones.BottomButtonsY);
 
-    public static void Build(GameSceneContext ctx)
+    /// <summary>The main screen's controller, on the "MainScreen" canvas; the screens it opens are laid out later.</summary>
+    public static UIManager Build(Scene scene, TopBar bar, ChainSound chain)
     {
-        var screen = UiKit.Canvas(ctx.Scene, "MainScreen", SortOrder);
+        var screen = UiKit.Canvas(scene, "MainScreen", SortOrder);
         var ui = screen.AddComponent<UIManager>();
-        ctx.Objects["MainScreen"] = screen;
 
-        ui.spinBtn = SpinButton(screen, ui);
-        ui.videoBonusBtn = VideoBonusButton(screen, ui);
+        (ui.spinBtn, ui.spinBadge) = SpinButton(screen, ui);
+        (ui.videoBonusBtn, ui.videoBonusAmount) = VideoBonusButton(screen, ui);
         StoreButton(screen, ui);
-        ui.Transition = Transition(ctx);
-        ui.message = MessagePanelLayout.Build(ctx, ui);
+        ui.Transition = Transition(scene);
+        ui.message = MessagePanelLayout.Build(scene, ui);
         var help = HelpButton(screen, ui.message);
-
-        ctx.Link(() =>
-        {
-            ui.SpinScreen = ctx.Optional("SpinScreen");
-            ui.StoreScreen = ctx.Optional("StoreScreen");
-            ui.paypalBox = ctx.Optional("PaypalBox");
-            ui.videoBonusPaypalBtn = ctx.Optional("PaypalBonusButton")?.GetComponent<UIButton>();
-            ui.coinSpawnner = Bursts.Create(screen, "CoinBurst", VideoBonusPosition, ctx.Optional("CoinIcon"), cash: false);
-            PlaceBesideSettings(help, ctx.Optional("SettingsButton"));
-        });
+        PlaceBesideSettings(help, bar.SettingsButton.SceneObject);
+        ui.paypalBox = bar.PaypalBox;
+        ui.videoBonusPaypalBtn = chain.Audio.paypalVidBtn;
+        return ui;
     }
 
-    // Children: the badge first, then the wheel and the caption.
-    private static SceneObject SpinButton(SceneObject screen, UIManager ui)
+    /// <summary>The screens the bottom buttons open, and the burst of the coin video bonus.</summary>
+    public static void OpenScreens(UIManager ui, RewardScreens screens, TopBar bar)
+    {
+        ui.SpinScreen = screens.Spin.Controller.SceneObject;
+        ui.StoreScreen = screens.Store.SceneObject;
+        ui.coinSpawnner = Bursts.Create(ui.SceneObject, "CoinBurst", VideoBonusPosition, bar.CoinIcon, cash: false);
+    }
+
+    private static (SceneObject Button, SceneObject Badge) SpinButton(SceneObject screen, UIManager ui)
     {
         var obj = Base(screen, "SpinButton", SpinPosition, Theme.Secondary, ui.showSpin);
         var badge = UiKit.Image(obj, "Badge", new Vector2(112f, 66f), new Vector2(60f, 60f), Theme.Danger, Sprites.Circle);
@@ -53,18 +54,17 @@ public static class MainScreenLayout
         badge.SceneObject.SetActive(false);
         UiKit.Image(obj, "Icon", new Vector2(0f, 18f), new Vector2(96f, 96f), Color.White, MainScreenIcons.Wheel);
         UiKit.Text(obj, "Label", new Vector2(0f, -56f), new Vector2(240f, 44f), "Spin", Theme.SmallSize);
-        return obj;
+        return (obj, badge.SceneObject);
     }
 
-    // Children: the coin, then the amount on offer, then the caption.
-    private static UIButton VideoBonusButton(SceneObject screen, UIManager ui)
+    private static (UIButton Button, UIText Amount) VideoBonusButton(SceneObject screen, UIManager ui)
     {
         var obj = Base(screen, "VideoBonusButton", VideoBonusPosition, Theme.Primary, ui.videoBonus);
         UiKit.Image(obj, "Icon", new Vector2(-72f, 18f), new Vector2(80f, 80f), Color.White, Sprites.Coin);
-        UiKit.Text(obj, "Amount", new Vector2(36f, 18f), new Vector2(150f, 64f), "100", 56f);
+        var amount = UiKit.Text(obj, "Amount", new Vector2(36f, 18f), new Vector2(150f, 64f), "100", 56f);
         UiKit.Image(obj, "Play", new Vector2(-78f, -54f), new Vector2(40f, 40f), Color.White, MainScreenIcons.Play);
         UiKit.Text(obj, "Label", new Vector2(22f, -54f), new Vector2(170f, 40f), "Free coins", 32f);
-        return obj.GetComponent<UIButton>()!;
+        return (obj.GetComponent<UIButton>()!, amount);
     }
 
     private static void StoreButton(SceneObject screen, UIManager ui)
@@ -90,26 +90,24 @@ public static class MainScreenLayout
         return image.SceneObject;
     }
 
-    // The top bar belongs to the HUD; the help button sits just left of its settings button when there is one.
-    private static void PlaceBesideSettings(SceneObject help, SceneObject? settings)
+    // The top bar belongs to the HUD; the help button sits just left of its settings button.
+    private static void PlaceBesideSettings(SceneObject help, SceneObject settings)
     {
-        if (settings is null) return;
         var settingsRect = settings.GetComponent<UIRect>();
         float halfWidth = (settingsRect?.Size.X ?? 96f) / 2f;
         var at = settings.Transform.Position;
         help.Transform.Position = new Vector3(at.X - halfWidth - 24f - 48f, at.Y, 0f);
     }
 
-    private static SceneObject Transition(GameSceneContext ctx)
+    private static SceneObject Transition(Scene scene)
     {
-        var root = UiKit.Canvas(ctx.Scene, "Transition", TransitionSortOrder);
+        var root = UiKit.Canvas(scene, "Transition", TransitionSortOrder);
         var veil = UiKit.Dim(root, "Veil");
         veil.Color = Theme.Background;
         var fade = root.AddComponent<TransitionFade>();
         fade.veil = veil.SceneObject.AddComponent<CanvasGroup>();
         fade.iris = UiKit.Image(root, "Iris", Vector2.Zero, new Vector2(260f, 260f), Color.White, Sprites.Coin).SceneObject;
         root.SetActive(false);
-        ctx.Objects["Transition"] = root;
         return root;
     }
 }

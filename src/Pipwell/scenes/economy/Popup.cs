@@ -29,9 +29,9 @@ internal sealed class Popup
     public Animator Animation => Holder.GetComponent<Animator>()!;
 
     /// <summary>A popup on a new canvas of its own, hidden until something shows it.</summary>
-    public static Popup OnCanvas(GameSceneContext ctx, string name, int sortOrder, Vector2 cardSize)
+    public static Popup OnCanvas(Scene scene, string name, int sortOrder, Vector2 cardSize)
     {
-        var root = UiKit.Canvas(ctx.Scene, name, sortOrder);
+        var root = UiKit.Canvas(scene, name, sortOrder);
         var popup = Under(root, name, cardSize);
         root.SetActive(false);
         return popup;

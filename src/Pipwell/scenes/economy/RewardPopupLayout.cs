@@ -9,14 +9,16 @@ namespace Pipwell.Scenes.Economy;
 internal static class RewardPopupLayout
 {
     private const float LidY = 70f;
+    private static readonly Vector2 GiftPosition = new(0f, 120f);
 
-    public static RewardManager Build(GameSceneContext ctx)
+    /// <summary>The popup; the video's reward adds to <paramref name="endCashAmount"/> on the end screen.</summary>
+    public static PopupScreen<RewardManager> Build(Scene scene, UIText endCashAmount)
     {
-        var popup = Popup.OnCanvas(ctx, "RewardPopup", 30, new Vector2(820f, 1060f));
+        var popup = Popup.OnCanvas(scene, "RewardPopup", 30, new Vector2(820f, 1060f));
         var card = popup.Card;
         EconomyWidgets.Title(card, "RewardTitle", 430f, "BONUS REWARD!");
         EconomyWidgets.Caption(card, "RewardCaption", new Vector2(0f, 350f), "Watch a video to open the gift");
-        var (box, lid) = GiftBox(card, new Vector2(0f, 120f));
+        var (box, lid) = GiftBox(card, GiftPosition);
         var amount = UiKit.Text(card, "RewardAmount", new Vector2(0f, -120f), new Vector2(700f, 130f), "", 110f, Theme.Cash);
 
         var manager = popup.Holder.AddComponent<RewardManager>();
@@ -34,14 +36,13 @@ internal static class RewardPopupLayout
 
         manager.rewardTxt = amount;
         manager.box = box;
-        ctx.Link(() =>
-        {
-            manager.paypalSpawnner = Bursts.Create(card, "RewardCashBurst", new Vector2(0f, 120f), ctx.Optional("CashIcon"), cash: true);
-            manager.endRewardTxt = ctx.Optional("EndCashAmount")?.GetComponent<UIText>();
-        });
-        ctx.Objects["RewardPopup"] = popup.Holder;
-        return manager;
+        manager.endRewardTxt = endCashAmount;
+        return new PopupScreen<RewardManager>(manager, card);
     }
+
+    /// <summary>The burst of the reward, which flies to the cash balance of the top bar.</summary>
+    public static void AddBurst(PopupScreen<RewardManager> reward, TopBar bar) =>
+        reward.Controller.paypalSpawnner = Bursts.Create(reward.Card, "RewardCashBurst", GiftPosition, bar.CashIcon, cash: true);
 
     // The box's animation is its opening: a hop, and the lid flying off.
     private static (SceneObject Box, SceneObject Lid) GiftBox(SceneObject card, Vector2 position)

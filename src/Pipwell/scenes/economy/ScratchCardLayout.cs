@@ -14,9 +14,9 @@ internal static class ScratchCardLayout
     private static readonly Vector2 AreaCentre = new(0f, -20f);
     private static readonly Vector2 AreaSize = new(720f, 440f);
 
-    public static ScratchManager Build(GameSceneContext ctx)
+    public static PopupScreen<ScratchManager> Build(Scene scene)
     {
-        var root = UiKit.Canvas(ctx.Scene, "ScratchCard", 40);
+        var root = UiKit.Canvas(scene, "ScratchCard", 40);
         root.AddComponent<AudioSource>();
         var container = root.CreateChild("ScratchCard Panel");
         var popup = Popup.Under(container, "ScratchCard", new Vector2(880f, 980f));
@@ -45,14 +45,16 @@ internal static class ScratchCardLayout
         manager.card = surface;
         manager.currencyHolder = [coinPrize, cashPrize];
         manager.prize = SoundBank.Win;
-        ctx.Link(() => manager.spawnner =
-        [
-            Bursts.Create(card, "ScratchCoinBurst", AreaCentre, ctx.Optional("CoinIcon"), cash: false),
-            Bursts.Create(card, "ScratchCashBurst", AreaCentre, ctx.Optional("CashIcon"), cash: true),
-        ]);
-        ctx.Objects["ScratchCard"] = root;
-        return manager;
+        return new PopupScreen<ScratchManager>(manager, card);
     }
+
+    /// <summary>The bursts of the prize, which fly to the balances of the top bar.</summary>
+    public static void AddBursts(PopupScreen<ScratchManager> scratch, TopBar bar) =>
+        scratch.Controller.spawnner =
+        [
+            Bursts.Create(scratch.Card, "ScratchCoinBurst", AreaCentre, bar.CoinIcon, cash: false),
+            Bursts.Create(scratch.Card, "ScratchCashBurst", AreaCentre, bar.CashIcon, cash: true),
+        ];
 
     // The first child carries the prize text.
     private static SceneObject Prize(SceneObject card, string name, Sprite icon)

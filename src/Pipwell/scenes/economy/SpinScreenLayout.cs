@@ -10,9 +10,9 @@ internal static class SpinScreenLayout
 {
     private static readonly Vector2 WheelCentre = new(0f, 110f);
 
-    public static FortuneWheelManager Build(GameSceneContext ctx)
+    public static PopupScreen<FortuneWheelManager> Build(Scene scene, UIManager mainScreen)
     {
-        var popup = Popup.OnCanvas(ctx, "SpinScreen", 25, new Vector2(960f, 1540f));
+        var popup = Popup.OnCanvas(scene, "SpinScreen", 25, new Vector2(960f, 1540f));
         var card = popup.Card;
         EconomyWidgets.Title(card, "SpinTitle", 680f, "LUCKY WHEEL");
         EconomyWidgets.Caption(card, "SpinCaption", new Vector2(0f, 605f), "Spin to win!");
@@ -28,7 +28,7 @@ internal static class SpinScreenLayout
         var manager = popup.Holder.AddComponent<FortuneWheelManager>();
         var turn = EconomyWidgets.SaleButton(card, "SpinTurn", new Vector2(0f, -450f), new Vector2(580f, 140f), "SPIN", "FREE SPIN", manager.TurnWheel, out var costLabel, out var videoLabel);
         var notice = EconomyWidgets.Notice(card, "SpinNotice", new Vector2(0f, -610f), "Not enough coins!");
-        var close = EconomyWidgets.CloseButton(card, "SpinClose", new Vector2(410f, 700f));
+        EconomyWidgets.CloseButton(card, "SpinClose", new Vector2(410f, 700f), mainScreen.hideSpin);
 
         manager.TurnButton = turn;
         manager.Circle = wheel;
@@ -37,18 +37,16 @@ internal static class SpinScreenLayout
         manager.buttonTypes = [costLabel, videoLabel];
         manager.btnImgs = [EconomyArt.ActiveButton, EconomyArt.InactiveButton];
         manager.notEnoughCash = notice;
-        ctx.Link(() =>
-        {
-            manager.noteSpawnner =
-            [
-                Bursts.Create(card, "SpinCoinBurst", WheelCentre, ctx.Optional("CoinIcon"), cash: false),
-                Bursts.Create(card, "SpinCashBurst", WheelCentre, ctx.Optional("CashIcon"), cash: true),
-            ];
-            ScreenCloser.Bind(close, ctx.Optional("MainScreen"), popup.Holder, ui => ui.hideSpin());
-        });
-        ctx.Objects["SpinScreen"] = popup.Holder;
-        return manager;
+        return new PopupScreen<FortuneWheelManager>(manager, card);
     }
+
+    /// <summary>The bursts of a prize, which fly to the balances of the top bar.</summary>
+    public static void AddBursts(PopupScreen<FortuneWheelManager> spin, TopBar bar) =>
+        spin.Controller.noteSpawnner =
+        [
+            Bursts.Create(spin.Card, "SpinCoinBurst", WheelCentre, bar.CoinIcon, cash: false),
+            Bursts.Create(spin.Card, "SpinCashBurst", WheelCentre, bar.CashIcon, cash: true),
+        ];
 
     // The sector's art points its top outward, so its label reads upright under the pointer.
     private static SceneObject Sector(SceneObject wheel, int i)

@@ -13,9 +13,9 @@ internal static class StoreScreenLayout
     private static readonly Vector2 PreviewSize = new(230f, 409f);
     private static readonly Vector2[] PreviewPositions = [new(-190f, 370f), new(190f, 370f), new(-190f, -130f), new(190f, -130f)];
 
-    public static StoreController Build(GameSceneContext ctx)
+    public static StoreController Build(Scene scene, UIManager mainScreen, UIImage background)
     {
-        var popup = Popup.OnCanvas(ctx, "StoreScreen", 25, new Vector2(960f, 1540f));
+        var popup = Popup.OnCanvas(scene, "StoreScreen", 25, new Vector2(960f, 1540f));
         popup.Holder.SetActive(true);
         var card = popup.Card;
         EconomyWidgets.Title(card, "StoreTitle", 670f, "SKINS");
@@ -41,7 +41,7 @@ internal static class StoreScreenLayout
         }
         var buy = EconomyWidgets.SaleButton(card, "StoreBuy", new Vector2(0f, -540f), new Vector2(580f, 140f), "BUY", "FREE SKIN", store.buy, out var costLabel, out var videoLabel);
         var notice = EconomyWidgets.Notice(card, "StoreNotice", new Vector2(0f, -420f), "Not enough coins!");
-        var close = EconomyWidgets.CloseButton(card, "StoreClose", new Vector2(410f, 700f));
+        EconomyWidgets.CloseButton(card, "StoreClose", new Vector2(410f, 700f), mainScreen.hideStore);
 
         popup.Holder.AddComponent<AudioSource>();
         store.btns = buttons;
@@ -53,13 +53,8 @@ internal static class StoreScreenLayout
         store.bgImages = Skins.All;
         store.btnImgs = [EconomyArt.ActiveButton, EconomyArt.InactiveButton];
         store.notEnoughCash = notice;
+        store.bgs = [background];
         popup.Holder.AddComponent<StartsHidden>();
-        ctx.Link(() =>
-        {
-            store.bgs = ctx.Optional("Background")?.GetComponent<UIImage>() is { } background ? [background] : [];
-            ScreenCloser.Bind(close, ctx.Optional("MainScreen"), popup.Holder, ui => ui.hideStore());
-        });
-        ctx.Objects["StoreScreen"] = popup.Holder;
         return store;
     }
 }

@@ -17,26 +17,24 @@ public static class ChainSoundLayout
     public static readonly Vector2 BonusButtonPosition = new(ScreenZones.BoardSize / 2f - 150f, bandY);
     public static readonly Vector2 BonusButtonSize = new(300f, 110f);
 
-    public static void Build(GameSceneContext ctx)
+    public static ChainSound Build(Scene scene)
     {
-        var audioObject = ctx.Scene.CreateObject("Audio");
+        var audioObject = scene.CreateObject("Audio");
         var audio = audioObject.AddComponent<AudioController>();
         audio.audSrcPitch = audioObject.AddComponent<AudioSource>();
         audio.audSrcNor = audioObject.AddComponent<AudioSource>();
         audio.clickAudio = SoundBank.Click;
         audio.popAudio = SoundBank.Pops;
-        ctx.Objects["Audio"] = audioObject;
 
-        var canvas = UiKit.Canvas(ctx.Scene, "Chain Canvas", SortOrder);
+        var canvas = UiKit.Canvas(scene, "Chain Canvas", SortOrder);
         audio.appreciation = Appreciation(canvas);
         audio.paypalVidBtn = BonusButton(canvas, audio, out audio.priceLabel);
-        ctx.Objects["PaypalBonusButton"] = audio.paypalVidBtn.SceneObject;
-        ctx.Link(() =>
-        {
-            var target = ctx.Optional("CashIcon") ?? ctx.Optional("PaypalBox");
-            audio.paypalSpawnner = Bursts.Create(canvas, "PaypalBurst", BonusButtonPosition, target, cash: true);
-        });
+        return new ChainSound(audio, canvas);
     }
+
+    /// <summary>The burst of the cash bonus, which flies to the cash balance of the top bar.</summary>
+    public static void AddBurst(ChainSound chain, TopBar bar) =>
+        chain.Audio.paypalSpawnner = Bursts.Create(chain.Canvas, "PaypalBurst", BonusButtonPosition, bar.CashIcon, cash: true);
 
     private static UIText Appreciation(SceneObject canvas)
     {
@@ -49,7 +47,7 @@ public static class ChainSoundLayout
         return text;
     }
 
-    // Children in this order: shine, icon, caption, then the price group whose first child is the price text.
+    // The price text sits at child 3, child 0, where the game's design places the label; the controller holds it directly.
     private static UIButton BonusButton(SceneObject canvas, AudioController audio, out UIText price)
     {
         var image = UiKit.Image(canvas, "PaypalBonusButton", BonusButtonPosition, BonusButtonSize, Theme.Cash, Sprites.Pill);

@@ -13,21 +13,19 @@ public static class HudLayout
     public const int BackgroundSortOrder = -100;
     public const int HudSortOrder = 0;
 
-    public static void Build(GameSceneContext ctx)
+    public static Hud Build(Scene scene)
     {
-        BuildBackground(ctx);
-        var hud = UiKit.Canvas(ctx.Scene, "HUD", HudSortOrder);
-        ctx.HudCanvas = hud;
-        ctx.Objects["HUD"] = hud;
-        TopBarLayout.Build(ctx, hud);
-        ProgressLayout.Build(ctx, hud);
+        var background = BuildBackground(scene);
+        var hud = UiKit.Canvas(scene, "HUD", HudSortOrder);
+        var topBar = TopBarLayout.Build(hud);
+        var progress = ProgressLayout.Build(hud);
+        return new Hud(background, topBar, progress);
     }
 
     // A negative sort order draws behind the world, so the board sits on the backdrop.
-    private static void BuildBackground(GameSceneContext ctx)
+    private static UIImage BuildBackground(Scene scene)
     {
-        var canvas = UiKit.Canvas(ctx.Scene, "Background Canvas", BackgroundSortOrder);
-        var background = UiKit.Image(canvas, "Background", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Color.White, HudIcons.Backdrop);
-        ctx.Objects["Background"] = background.SceneObject;
+        var canvas = UiKit.Canvas(scene, "Background Canvas", BackgroundSortOrder);
+        return UiKit.Image(canvas, "Background", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Color.White, HudIcons.Backdrop);
     }
 }

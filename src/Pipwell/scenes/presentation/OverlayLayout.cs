@@ -12,9 +12,9 @@ public static class OverlayLayout
     public const float FadeInSeconds = 0.35f;
     public const float FadeOutSeconds = 0.5f;
 
-    public static OverlayCanvas Build(GameSceneContext ctx)
+    public static OverlayCanvas Build(Scene scene)
     {
-        var root = UiKit.Canvas(ctx.Scene, "Overlay", SortOrder);
+        var root = UiKit.Canvas(scene, "Overlay", SortOrder);
         // Covering from the very first frame; it never takes the pointer, even while it covers.
         var group = root.AddComponent<CanvasGroup>();
         group.Alpha = 1f;
@@ -26,7 +26,6 @@ public static class OverlayLayout
         overlay.sequencePlayer = root.AddComponent<SequencePlayer>();
         overlay.fadeInSequence = new Sequence("Fade In", FadeInSeconds, new Tween(TweenProperty.Alpha, 0f, 1f, FadeInSeconds, Ease.Linear));
         overlay.fadeOutSequence = new Sequence("Fade Out", FadeOutSeconds, new Tween(TweenProperty.Alpha, 1f, 0f, FadeOutSeconds, Ease.InOutSine));
-        ctx.Objects["Overlay"] = root;
         return overlay;
     }
 }

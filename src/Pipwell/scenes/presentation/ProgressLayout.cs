@@ -13,10 +13,10 @@ public static class ProgressLayout
     private const float BadgeSize = 100f;
     private const float BadgeX = BarWidth / 2f + 70f;
 
-    public static void Build(GameSceneContext ctx, SceneObject hud)
+    /// <summary>The HUD component, on the "Game UI" group; it opens the end screen, which is laid out later.</summary>
+    public static GameUI Build(SceneObject hud)
     {
         var group = UiKit.Group(hud, "Game UI", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight));
-        ctx.Objects["Game UI"] = group;
 
         var score = UiKit.Text(group, "ScoreText", new Vector2(0f, ScreenZones.ScoreY + 15f), new Vector2(800f, 140f), "0", 128f);
         var best = UiKit.Text(group, "BestText", new Vector2(0f, ScreenZones.ScoreY - 78f), new Vector2(600f, 50f), "", 40f, Theme.TextMuted);
@@ -37,10 +37,7 @@ public static class ProgressLayout
         gameUI.levelText = new[] { current, next };
         gameUI.fill = fill;
         gameUI.fillPercent = percent;
-        ctx.Link(() => gameUI.endScreen = ctx.Optional("EndScreen"));
-
-        foreach (var obj in new[] { score.SceneObject, best.SceneObject, fill.SceneObject, percent.SceneObject, current.SceneObject, next.SceneObject })
-            ctx.Objects[obj.Name] = obj;
+        return gameUI;
     }
 
     private static UIText Badge(SceneObject parent, string name, float x, float y, Color color)

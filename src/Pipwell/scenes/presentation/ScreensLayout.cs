@@ -11,21 +11,21 @@ namespace Pipwell.Scenes.Presentation;
 /// </summary>
 public static class ScreensLayout
 {
-    public static void Build(GameSceneContext ctx)
+    public static void Build(Scene scene, Hud hud)
     {
-        var gameOver = GameOverLayout.Build(ctx);
-        SettingsLayout.Build(ctx);
-        var overlay = OverlayLayout.Build(ctx);
+        var (gameOver, playAgain) = GameOverLayout.Build(scene);
+        SettingsLayout.Build(scene, hud.TopBar.SettingsButton);
+        var overlay = OverlayLayout.Build(scene);
 
-        var manager = ctx.Scene.CreateObject("Game UI Manager").AddComponent<GameUIManager>();
-        manager.gameUI = ctx.Require("Game UI");
+        var manager = scene.CreateObject("Game UI Manager").AddComponent<GameUIManager>();
+        manager.gameUI = hud.Progress.SceneObject;
         manager.gameOverUI = gameOver;
         manager.overlayCanvas = overlay;
 
-        var loader = ctx.Scene.CreateObject("Scene Loader").AddComponent<SceneLoader>();
+        var loader = scene.CreateObject("Scene Loader").AddComponent<SceneLoader>();
         loader.overlayCanvas = overlay;
-        ctx.Objects["Scene Loader"] = loader.SceneObject;
+        playAgain.AddListener(() => loader.LoadScene(SceneNames.Game));
 
-        ctx.Scene.CreateObject("Main Menu").AddComponent<MainMenu>();
+        scene.CreateObject("Main Menu").AddComponent<MainMenu>();
     }
 }

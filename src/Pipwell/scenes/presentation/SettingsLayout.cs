@@ -12,9 +12,11 @@ public static class SettingsLayout
     private static readonly Vector2 CardSize = new(760f, 760f);
     private static readonly Vector2 ToggleSize = new(150f, 150f);
 
-    public static void Build(GameSceneContext ctx)
+    /// <summary>The panel, opened by <paramref name="opener"/> (the top bar's settings button).</summary>
+    public static void Build(Scene scene, UIButton opener)
     {
-        var (root, window) = PopupFrame.Create(ctx, "Settings Panel", SortOrder, new Vector2(0f, 40f));
+        var (root, window) = PopupFrame.Create(scene, "Settings Panel", SortOrder, new Vector2(0f, 40f));
+        opener.AddListener(() => root.SetActive(true));
         UiKit.Card(window, "Card", Vector2.Zero, CardSize);
         UiKit.Text(window, "SettingsTitle", new Vector2(0f, 280f), new Vector2(660f, 100f), "SETTINGS", Theme.TitleSize, Theme.CardText);
 

@@ -12,15 +12,24 @@ public static class SoundLayout
     /// <summary>Above the screens and popups, below the fade overlay: the burst flies over whatever is open.</summary>
     public const int NotificationSortOrder = 60;
 
-    public static void Build(GameSceneContext ctx)
+    /// <summary>The notification bursts' manager; its bursts are added once the top bar exists.</summary>
+    public static NotificationManager Build(Scene scene)
     {
-        BuildSoundEffects(ctx);
-        BuildNotifications(ctx);
+        BuildSoundEffects(scene);
+        return UiKit.Canvas(scene, "Notifications", NotificationSortOrder).AddComponent<NotificationManager>();
     }
 
-    private static void BuildSoundEffects(GameSceneContext ctx)
+    /// <summary>The bursts that fly over whatever is open to the balances.</summary>
+    public static void AddBursts(NotificationManager manager, TopBar bar)
     {
-        var obj = ctx.Scene.CreateObject("Sound Effects");
+        var canvas = manager.SceneObject;
+        manager.spawnner = Bursts.Create(canvas, "Notification Cash Burst", ScreenZones.BoardCenter, bar.CashIcon, cash: true);
+        manager.coinspawnner = Bursts.Create(canvas, "Notification Coin Burst", ScreenZones.BoardCenter, bar.CoinIcon, cash: false);
+    }
+
+    private static void BuildSoundEffects(Scene scene)
+    {
+        var obj = scene.CreateObject("Sound Effects");
         obj.AddComponent<AudioSource>();
         var player = obj.AddComponent<SFXPlayer>();
         player.database = new SFXDatabase
@@ -34,19 +43,5 @@ public static class SoundLayout
             },
         };
         player.database.OnAfterLoad();
-        ctx.Objects["Sound Effects"] = obj;
-    }
-
-    private static void BuildNotifications(GameSceneContext ctx)
-    {
-        var obj = UiKit.Canvas(ctx.Scene, "Notifications", NotificationSortOrder);
-        var manager = obj.AddComponent<NotificationManager>();
-        ctx.Objects["Notifications"] = obj;
-        // The balance icons belong to the HUD, which is laid out later.
-        ctx.Link(() =>
-        {
-            manager.spawnner = Bursts.Create(obj, "Notification Cash Burst", ScreenZones.BoardCenter, ctx.Optional("CashIcon"), cash: true);
-            manager.coinspawnner = Bursts.Create(obj, "Notification Coin Burst", ScreenZones.BoardCenter, ctx.Optional("CoinIcon"), cash: false);
-        });
     }
 }

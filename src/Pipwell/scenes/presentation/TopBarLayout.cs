@@ -12,24 +12,24 @@ public static class TopBarLayout
     private static readonly Vector2 IconSize = new(80f, 80f);
     private static readonly Vector2 ValueSize = new(190f, 64f);
 
-    public static void Build(GameSceneContext ctx, SceneObject hud)
+    /// <summary>The bar; its settings button opens the settings panel, which that panel's layout hooks up.</summary>
+    public static TopBar Build(SceneObject hud)
     {
         var bar = UiKit.Group(hud, "Top Bar", new Vector2(0f, ScreenZones.TopBarY), new Vector2(Screen.DesignWidth, BarHeight));
 
         var coins = Counter(bar, "CoinBox", -345f);
-        Register(ctx, UiKit.Image(coins, "CoinIcon", new Vector2(-100f, 0f), IconSize, Color.White, Sprites.Coin).SceneObject);
-        Register(ctx, UiKit.Text(coins, "CoinText", new Vector2(45f, 0f), ValueSize, "0", Theme.BodySize, Theme.Text, TextAlign.Left).SceneObject);
+        var coinIcon = UiKit.Image(coins, "CoinIcon", new Vector2(-100f, 0f), IconSize, Color.White, Sprites.Coin).SceneObject;
+        var coinText = UiKit.Text(coins, "CoinText", new Vector2(45f, 0f), ValueSize, "0", Theme.BodySize, Theme.Text, TextAlign.Left);
 
         var cash = Counter(bar, "PaypalBox", -20f);
-        Register(ctx, cash);
-        Register(ctx, UiKit.Image(cash, "CashIcon", new Vector2(-100f, 0f), IconSize, Color.White, Sprites.Cash).SceneObject);
-        Register(ctx, UiKit.Text(cash, "PaypalText", new Vector2(45f, 0f), ValueSize, GlobalDataHandler.FormatBalance(0f), 42f, Theme.Text, TextAlign.Left).SceneObject);
+        var cashIcon = UiKit.Image(cash, "CashIcon", new Vector2(-100f, 0f), IconSize, Color.White, Sprites.Cash).SceneObject;
+        var cashText = UiKit.Text(cash, "PaypalText", new Vector2(45f, 0f), ValueSize, GlobalDataHandler.FormatBalance(0f), 42f, Theme.Text, TextAlign.Left);
         // The attribution start-up may switch cash mode on later; the main screen refreshes the box then.
         cash.SetActive(GlobalDataHandler.isPayPalActive);
 
         var settings = UiKit.Image(bar, "SettingsButton", new Vector2(Screen.DesignWidth / 2f - 90f, 0f), new Vector2(104f, 104f), Color.White, HudIcons.Gear);
-        settings.SceneObject.AddComponent<UIButton>().AddListener(() => ctx.Optional("Settings Panel")?.SetActive(true));
-        Register(ctx, settings.SceneObject);
+        var settingsButton = settings.SceneObject.AddComponent<UIButton>();
+        return new TopBar(coinIcon, coinText, cash, cashIcon, cashText, settingsButton);
     }
 
     private static SceneObject Counter(SceneObject bar, string name, float x)
@@ -37,6 +37,4 @@ public static class TopBarLayout
         var box = UiKit.Image(bar, name, new Vector2(x, 0f), CounterSize, Theme.Panel, Sprites.Pill);
         return box.SceneObject;
     }
-
-    private static void Register(GameSceneContext ctx, SceneObject obj) => ctx.Objects[obj.Name] = obj;
 }

@@ -12,14 +12,11 @@ public static class BoardLayout
     public const int Height = 5;
     public const float CellSize = 1.9f;
 
-    public static void Build(GameSceneContext ctx)
+    public static void Build(Scene scene)
     {
-        var scene = ctx.Scene;
-
         // The saver must exist before the game mode wakes: the game mode hands it the board.
         var saver = scene.CreateObject("Board Saver");
         saver.AddComponent<DataSavingController>();
-        ctx.Objects["Board Saver"] = saver;
 
         var boardObject = scene.CreateObject("Board");
         boardObject.Transform.Position = new Vector3(ScreenZones.BoardCenter / ScreenZones.CanvasPerWorld, 0f);
@@ -32,15 +29,13 @@ public static class BoardLayout
         boardObject.AddComponent<GameTileManager>();
         board.gameTileFactory = factory;
         BoardBackdrop.Build(boardObject, board);
-        ctx.Objects["Board"] = boardObject;
 
-        ctx.Objects["Line"] = scene.CreateObject("Line");
+        var line = scene.CreateObject("Line");
 
         var modeObject = scene.CreateObject("Game Mode");
         var mode = modeObject.AddComponent<DefaultGameMode>();
         mode.gameBoard = board;
-        mode.lineRenderer = ChainLineLayout.Build(ctx.Objects["Line"]);
-        ctx.Objects["Game Mode"] = modeObject;
+        mode.lineRenderer = ChainLineLayout.Build(line);
 
         scene.CreateObject("Game Manager").AddComponent<GameManager>().gameMode = mode;
     }

@@ -1,25 +1,16 @@
-using Pipwell.Scenes;
-using Pipwell.Scenes.Presentation;
+using Pipwell.Platform;
+
 namespace Pipwell.Scenes.Services;
 
-/// <summary>
-/// The advert controller, then the attribution start-up (it wakes after the player state and the adverts,
-/// before the board), then the chain sounds.
-/// </summary>
+/// <summary>The advert controller, then the attribution start-up (it wakes after the player state and the adverts, before the board).</summary>
 public static class AdsLayout
 {
-    public static void Build(GameSceneContext ctx)
+    /// <summary>The attribution start-up, which refreshes the main screen (laid out later) once cash mode is decided.</summary>
+    public static AttributionCheck Build(Scene scene, GameSettingsView settings)
     {
-        var adverts = ctx.Scene.CreateObject("ADController");
-        adverts.AddComponent<ADController>();
-        ctx.Objects["ADController"] = adverts;
-
-        var attributionObject = ctx.Scene.CreateObject("AttributionCheck");
-        var attribution = attributionObject.AddComponent<AttributionCheck>();
-        attribution.appToken = ctx.Settings.AttributionToken;
-        ctx.Objects["AttributionCheck"] = attributionObject;
-        ctx.Link(() => attribution.UIController = ctx.Optional("MainScreen")?.GetComponent<UIManager>());
-
-        ChainSoundLayout.Build(ctx);
+        scene.CreateObject("ADController").AddComponent<ADController>();
+        var attribution = scene.CreateObject("AttributionCheck").AddComponent<AttributionCheck>();
+        attribution.appToken = settings.AttributionToken;
+        return attribution;
     }
 }

@@ -1,9 +1,7 @@
-using Pipwell.Tests.Support;
-
 namespace Pipwell.Tests.Economy;
 
 /// <summary>Every program start in the tests happens on the same fixed day, whatever the machine's clock says.</summary>
-internal sealed class TestDayReset : IProgramStartReset
+internal static class TestDay
 {
-    public void Reset() => GameClock.Today = () => EconomyGame.Day;
+    public static void Apply() => GameClock.Today = () => EconomyGame.Day;
 }
