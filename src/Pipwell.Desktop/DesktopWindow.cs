@@ -19,6 +19,7 @@ internal sealed class DesktopWindow : IDisposable
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double frameStart = -1;
+    private double nextTurn;
     private double lastRefresh;
     private bool everFocused;
     private bool paused;
@@ -113,11 +114,13 @@ internal sealed class DesktopWindow : IDisposable
         double now = clock.Elapsed.TotalSeconds;
         int rate = paused ? BackgroundFrameRate : Time.TargetFrameRate;
         if (rate <= 0) return;
-        double remaining = frameStart + 1.0 / rate - now;
-        if (remaining <= 0) return;
-        // In the background a plain sleep will do; in front, Raylib's wait ends on time, as its own frame pacing does.
-        if (paused) Thread.Sleep(TimeSpan.FromSeconds(remaining));
-        else Raylib.WaitTime(remaining);
+        // Each frame has its turn one period after the last one's, so a sleep that ends early (it counts whole
+        // milliseconds) leaves the next frame longer, and the rate stays the game's without a busy wait. A frame far
+        // behind does not make the next ones hurry.
+        double period = 1.0 / rate;
+        nextTurn = Math.Max(nextTurn + period, now);
+        double remaining = nextTurn - now;
+        if (remaining > 0) Thread.Sleep(TimeSpan.FromSeconds(remaining));
     }
 
     /// <summary>Ends drawing: the back buffer is swapped to the window when <paramref name="swap"/>; either way the input is read.</summary>
