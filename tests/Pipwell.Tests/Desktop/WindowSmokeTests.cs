@@ -80,6 +80,53 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain("9000", left);
     }
 
+    [Theory]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public void The_fullscreen_key_covers_the_screen_and_the_next_run_opens_fullscreen(string key)
+    {
+        if (ExecutableSearch.Find("xvfb-run") is null || ExecutableSearch.Find("xdotool") is null)
+        {
+            output.WriteLine("Skipped: xvfb-run or xdotool is not installed, so no key can be sent to a window here.");
+            return;
+        }
+        var dataDir = temp.File("data");
+        var shot = temp.File("fullscreen.png");
+        var script = temp.File("press.sh");
+        var look = temp.File("look.txt");
+        // Long enough for the key to arrive; the screenshot is taken well after it.
+        File.WriteAllText(look, $"wait 3\nscreenshot {shot}\nquit\n");
+        File.WriteAllText(script, $$"""
+            dotnet "{{DesktopProgram.DllPath}}" --script "{{look}}" --data-dir "{{dataDir}}" &
+            game=$!
+            window="$(xdotool search --sync --name '^Pipwell$' | head -1)"
+            sleep 1
+            # With no window manager the keyboard goes to the window under the pointer.
+            xdotool mousemove --window "$window" 20 20
+            xdotool key {{key}}
+            wait "$game"
+            """);
+
+        var run = RunScript(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", "bash", script]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using (var image = CapturedImage.Load(shot)) Assert.Equal((1280, 1024), (image.Width, image.Height));
+        Assert.Contains("\"width\":540,\"height\":960,\"fullscreen\":true", File.ReadAllText(Path.Combine(dataDir, "window.json")));
+    }
+
+    private static ProgramRun RunScript(string[] command)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        // Polling a child process for its end with a generous limit; nothing in the game is timed by it.
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90))) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
     [Fact]
     public void A_damaged_placement_file_is_named_in_a_warning_and_the_window_opens_at_its_usual_size()
     {
