@@ -52,7 +52,7 @@ internal sealed class DesktopHost : IDisposable
 
     private void RunFrames(RunOptions options, ScriptRunner? runner, RunStats stats, StopSignal stop)
     {
-        while (!stop.Requested && !Application.QuitRequested && !window.CloseRequested && !(stats.Frames >= options.Frames))
+        while (!stop.Requested && !Application.QuitRequested && !DesktopWindow.CloseRequested && !(stats.Frames >= options.Frames))
         {
             float step = window.BeginFrame();
             window.TakeFullscreenKeys();

@@ -62,7 +62,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Where the window is now, with its windowed size and position when it is fullscreen.</summary>
     public WindowPlacement Placement => Fullscreen ? windowed with { Fullscreen = true } : Windowed();
 
-    private bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    private static bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static WindowPlacement Windowed()
     {
@@ -85,7 +85,7 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>The window's close button was pressed.</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public static bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Frame start: the screen size follows the window; returns the frame's step (0 for the first frame).</summary>
     public float BeginFrame()

@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Pipwell.Tests.Desktop;
 
-/// <summary>The real executable in a window on a virtual display (only where xvfb-run is installed).</summary>
+/// <summary>The real executable in a window on a virtual display, and without one.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
     private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
@@ -15,14 +15,9 @@ public sealed class WindowSmokeTests : IDisposable
 
     public WindowSmokeTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [DisplayFact]
     public void A_scripted_window_run_draws_the_game_saves_its_screenshot_and_its_store()
     {
-        if (ExecutableSearch.Find("xvfb-run") is null)
-        {
-            output.WriteLine("Skipped: xvfb-run is not installed, so no window can be opened here.");
-            return;
-        }
         var shot = temp.File("shot.png");
         var script = temp.File("look.txt");
         File.WriteAllText(script, $"wait 1\nscreenshot {shot}\nquit\n");
@@ -45,14 +40,9 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((expected.R, expected.G, expected.B), (bar.R, bar.G, bar.B));
     }
 
-    [Fact]
+    [DisplayFact]
     public void The_window_opens_as_it_was_left_and_the_size_given_on_the_command_line_wins()
     {
-        if (ExecutableSearch.Find("xvfb-run") is null)
-        {
-            output.WriteLine("Skipped: xvfb-run is not installed, so no window can be opened here.");
-            return;
-        }
         var dataDir = temp.File("data");
         var placementFile = Path.Combine(dataDir, "window.json");
         (int, int) ShotSize(string name, params string[] extra)
@@ -80,16 +70,12 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain("9000", left);
     }
 
-    [Theory]
+    // Keys are sent to the window with xdotool, which the CI script installs.
+    [DisplayTheory]
     [InlineData("F11")]
     [InlineData("alt+Return")]
     public void The_fullscreen_key_covers_the_screen_and_the_next_run_opens_fullscreen(string key)
     {
-        if (ExecutableSearch.Find("xvfb-run") is null || ExecutableSearch.Find("xdotool") is null)
-        {
-            output.WriteLine("Skipped: xvfb-run or xdotool is not installed, so no key can be sent to a window here.");
-            return;
-        }
         var dataDir = temp.File("data");
         var shot = temp.File("fullscreen.png");
         var script = temp.File("press.sh");
@@ -127,14 +113,9 @@ public sealed class WindowSmokeTests : IDisposable
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    [Fact]
+    [DisplayFact]
     public void A_damaged_placement_file_is_named_in_a_warning_and_the_window_opens_at_its_usual_size()
     {
-        if (ExecutableSearch.Find("xvfb-run") is null)
-        {
-            output.WriteLine("Skipped: xvfb-run is not installed, so no window can be opened here.");
-            return;
-        }
         var dataDir = temp.File("data");
         Directory.CreateDirectory(dataDir);
         var placementFile = Path.Combine(dataDir, "window.json");
