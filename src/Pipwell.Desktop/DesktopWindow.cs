@@ -73,9 +73,13 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>F11, or Alt+Enter, switches fullscreen (a borderless window over the whole monitor) on or off.</summary>
     public void TakeFullscreenKeys()
     {
+        // The keys pressed since the last frame, in order: a key both pressed and let go between two frames counts too.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
-            ToggleFullscreen();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            else if (key == KeyboardKey.F11 || alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter) ToggleFullscreen();
+        }
     }
 
     private void ToggleFullscreen()

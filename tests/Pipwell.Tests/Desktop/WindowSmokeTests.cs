@@ -89,7 +89,10 @@ public sealed class WindowSmokeTests : IDisposable
             sleep 1
             # With no window manager the keyboard goes to the window under the pointer.
             xdotool mousemove --window "$window" 20 20
-            xdotool key {{key}}
+            # Held for a moment, as a hand does.
+            xdotool keydown {{key}}
+            sleep 0.2
+            xdotool keyup {{key}}
             wait "$game"
             """);
 
