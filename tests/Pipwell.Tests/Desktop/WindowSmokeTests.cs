@@ -57,6 +57,8 @@ public sealed class WindowSmokeTests : IDisposable
             return (image.Width, image.Height);
         }
 
+        // Smaller than the smallest readable window: raised to it.
+        Assert.Equal((360, 640), ShotSize("too-small", "--window", "200x300"));
         Assert.Equal((600, 800), ShotSize("given", "--window", "600x800"));
         Assert.Equal((600, 800), ShotSize("remembered"));
         Assert.Equal((720, 960), ShotSize("given-again", "--window", "720x960"));
