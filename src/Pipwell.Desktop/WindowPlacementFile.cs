@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pipwell.Platform;
 
 namespace Pipwell.Desktop;
 
@@ -15,6 +16,12 @@ internal static class WindowPlacementFile
     public static WindowPlacement? Load(string path, out string? warning)
     {
         warning = null;
+        // A named pipe would be waited on for ever, a device read without end.
+        if (RegularFile.DescribeIfNotRegular(path) is { } kind)
+        {
+            warning = $"The window placement {RegularFile.Refusal(path, kind)}; it is ignored.";
+            return null;
+        }
         string text;
         try
         {
@@ -52,6 +59,8 @@ internal static class WindowPlacementFile
     /// <summary>Writes the placement through a temporary file, so a run killed meanwhile leaves the old one; returns the warning on failure.</summary>
     public static string? Save(string path, WindowPlacement placement)
     {
+        // Whatever stands there in place of the file is left alone.
+        if (RegularFile.DescribeIfNotRegular(path) is { } kind) return $"The window placement is not saved: {RegularFile.Refusal(path, kind)}.";
         var temporary = path + ".new";
         try
         {

@@ -10,6 +10,9 @@ public sealed class GlobalDataHandler : Component
     public const string OnSuccess = "null";
     public const string InsufficientAmount = "insufficientamount";
 
+    /// <summary>A saved board holds one level per cell of the 5 × 5 board; a longer stored list is refused unread.</summary>
+    public const int SavedBoardCells = 25;
+
     public UIText? coinText;
     public UIText? paypalText;
 
@@ -72,7 +75,7 @@ public sealed class GlobalDataHandler : Component
 
     public List<int> savedSpots
     {
-        get => IntListCodec.Read(Store, "SavedSpots", new List<int>());
+        get => IntListCodec.Read(Store, "SavedSpots", new List<int>(), SavedBoardCells);
         set => IntListCodec.Write(Store, "SavedSpots", value);
     }
 
@@ -100,7 +103,15 @@ public sealed class GlobalDataHandler : Component
         return OnSuccess;
     }
 
-    protected override void Awake() => Services.Ads.Init(appKey);
+    // Anything decided and not delivered when the game last stopped (a kill) is the player's before the first frame.
+    protected override void Awake()
+    {
+        Services.Ads.Init(appKey);
+        PendingDeliveries.DeliverAll(this, "before the game last stopped");
+    }
+
+    // The scene closes (the program ends, or a scene loads): what an exchange decided is delivered, not dropped.
+    protected override void OnDestroy() => PendingDeliveries.DeliverAll(this, "as the scene closed");
 
     protected override void Start()
     {

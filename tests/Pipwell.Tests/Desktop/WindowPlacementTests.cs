@@ -54,6 +54,22 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal(text, File.ReadAllText(path));
     }
 
+    [Theory]
+    [InlineData("mkfifo")]
+    [InlineData("mkdir")]
+    public void A_placement_file_that_is_not_a_regular_file_is_neither_read_nor_replaced(string make)
+    {
+        var path = temp.File(WindowPlacementFile.FileName);
+        if (make == "mkdir") Directory.CreateDirectory(path);
+        else if (!OperatingSystem.IsLinux() || ExecutableSearch.Find("mkfifo") is null) return;
+        else System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit();
+
+        Assert.Null(WindowPlacementFile.Load(path, out var warning));
+        Assert.Contains($"{path} is a", warning);
+        Assert.Contains("not a regular file", WindowPlacementFile.Save(path, new WindowPlacement(0, 0, 540, 960, false)));
+        Assert.NotNull(Pipwell.Platform.RegularFile.DescribeIfNotRegular(path)); // still what it was
+    }
+
     [Fact]
     public void A_placement_that_cannot_be_saved_says_why_and_leaves_no_temporary_file()
     {

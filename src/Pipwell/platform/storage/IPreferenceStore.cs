@@ -2,7 +2,7 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// A key-value store of integers, floats and strings that outlives the process.
-/// Every write is committed at once; reads come from memory.
+/// Every write outside a batch is committed at once; reads come from memory.
 /// </summary>
 public interface IPreferenceStore : IDisposable
 {
@@ -23,6 +23,22 @@ public interface IPreferenceStore : IDisposable
     void SetString(string key, string value);
     void DeleteKey(string key);
 
-    /// <summary>Writes are already durable; kept for callers that ask for an explicit save.</summary>
+    /// <summary>
+    /// Starts writing several values as one: they reach storage together when the batch is committed, or not at all
+    /// when it is disposed uncommitted (reads then see the old values again). Reads inside see the new values at once.
+    /// Batches nest: an inner one lands with the outer one.
+    /// </summary>
+    PreferenceBatch Together();
+
+    /// <summary>
+    /// Writes are already durable as they are made; this writes again what could not be written before (a disk that
+    /// was full and has room again).
+    /// </summary>
     void Save();
+
+    /// <summary>
+    /// Null while every change reaches permanent storage; otherwise why changes are kept in memory only, in a few words
+    /// a player can read, such as "the disk is full". The store keeps trying, and clears this once it has written them.
+    /// </summary>
+    string? SaveProblem { get; }
 }

@@ -18,6 +18,7 @@ public sealed class DataSavingController : Component
     public static bool setupDone;
 
     private GlobalDataHandler? gdHandler;
+    private List<int>? boardToRestore;
     public IGameGrid? grid;
     public bool isSaveGameOver;
     public List<Cell> emptyCells = new();
@@ -27,6 +28,9 @@ public sealed class DataSavingController : Component
     private float hintTimer;
     public List<GameTile> hTiles = new();
     private readonly string[] validChoices = { "0|1", "0|-1", "1|0", "-1|0", "1|1", "1|-1", "-1|1", "-1|-1" };
+
+    // A merge started since the last settled board was stored.
+    private bool boardChanged;
 
     protected override void Start()
     {
@@ -53,6 +57,20 @@ public sealed class DataSavingController : Component
     public void saveData()
     {
         resetHintTimer();
+        boardChanged = true;
+        SaveLevels();
+    }
+
+    /// <summary>At the end of a turn that merged: stores the board as the turn left it.</summary>
+    public void saveSettledBoard()
+    {
+        if (!boardChanged) return;
+        boardChanged = false;
+        SaveLevels();
+    }
+
+    private void SaveLevels()
+    {
         if (grid is null) return;
         var levels = new List<int>();
         for (int x = 0; x < grid.Width; x++)
@@ -62,6 +80,13 @@ public sealed class DataSavingController : Component
         var handler = Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The game scene has no GlobalDataHandler.");
         handler.savedSpots = levels;
     }
+
+    /// <summary>
+    /// The stored board that the first board of a run starts from, read from the store once for all 25 dice
+    /// (a long stored list costs its parse once, not once per die).
+    /// </summary>
+    public List<int> BoardToRestore => boardToRestore ??=
+        (Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The game scene has no GlobalDataHandler.")).savedSpots;
 
     /// <summary>Restarts the idle count and lets the last hint rest.</summary>
     public void resetHintTimer()
