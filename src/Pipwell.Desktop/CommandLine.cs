@@ -20,7 +20,7 @@ internal static class CommandLine
           --record FILE     write what happens in the window to FILE, a script that plays the session again
           --frames N        end after N frames
           --stats           print one JSON line of figures at the end
-          --window WxH      window size in pixels (default 540x960)
+          --window WxH      window size in pixels (default 540x960, or the size it had last time; at least 360x640)
         """;
 
     private const int MaxWindowSide = 16384;

@@ -18,9 +18,13 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameErrors errors = new();
     private readonly GatheredInput mouse = new();
 
-    public DesktopHost(DesktopWindow window)
+    private readonly string placementPath;
+
+    /// <param name="dataFolder">Where the window's placement is kept between runs.</param>
+    public DesktopHost(DesktopWindow window, string dataFolder)
     {
         this.window = window;
+        placementPath = Path.Combine(dataFolder, WindowPlacementFile.FileName);
         renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         audio = AudioPlayer.Open();
     }
@@ -31,11 +35,32 @@ internal sealed class DesktopHost : IDisposable
         ReplayRecorder? recorder)
     {
         var runner = script is null ? null : new ScriptRunner(script, scripted, BoardCells.ToScreen, session.Inputs);
+        RestorePlacement(options);
+        try { RunFrames(options, runner, stats, stop, recorder); }
+        finally { RememberPlacement(); }
+    }
+
+    // The size given with --window wins over the one remembered.
+    private void RestorePlacement(RunOptions options)
+    {
+        var placement = WindowPlacementFile.Load(placementPath, out var warning);
+        if (warning is not null) Log.Warning(warning);
+        if (placement is { } remembered) window.Restore(remembered, keepSize: options.WindowSizeGiven);
+    }
+
+    private void RememberPlacement()
+    {
+        if (WindowPlacementFile.Save(placementPath, window.Placement) is { } warning) Log.Warning(warning);
+    }
+
+    private void RunFrames(RunOptions options, ScriptRunner? runner, RunStats stats, StopSignal stop, ReplayRecorder? recorder)
+    {
         var clock = new StepClock(HeadlessHost.FixedStep);
         bool Running() => !stop.Requested && !Application.QuitRequested && !DesktopWindow.CloseRequested && !(stats.Frames >= options.Frames);
         while (Running())
         {
             clock.Add(window.BeginFrame());
+            window.TakeFullscreenKeys();
             if (window.TakePauseChange() is { } paused)
             {
                 recorder?.Paused(paused);
@@ -63,8 +88,9 @@ internal sealed class DesktopHost : IDisposable
                 catch (Exception e) { errors.Report("update", e); }
                 stats.FrameDone();
             }
-            Draw();
+            bool swap = Draw();
             if (steps > 0) EndFrame();
+            window.EndFrame(swap);
         }
     }
 
@@ -74,26 +100,27 @@ internal sealed class DesktopHost : IDisposable
         catch (Exception e) { errors.Report("end of frame", e); }
     }
 
-    private void Draw()
+    // Returns whether the back buffer is to be swapped to the window. Only what changed is shown, or the whole frame
+    // when the window needs a refresh or a screenshot reads it; a failed frame is swapped as far as it got.
+    private bool Draw()
     {
         Raylib.BeginDrawing();
         try
         {
-            renderer.Draw();
+            var screenshot = scripted.PendingScreenshot;
+            bool swap = renderer.Draw(mustShow: window.TakeRefresh() || screenshot is not null);
             audio.PlayRequested();
-            if (scripted.PendingScreenshot is { } path)
+            if (screenshot is not null)
             {
                 scripted.PendingScreenshot = null;
-                Screenshots.Save(path);
+                Screenshots.Save(screenshot);
             }
+            return swap;
         }
         catch (Exception e)
         {
             errors.Report("drawing", e);
-        }
-        finally
-        {
-            Raylib.EndDrawing();
+            return true;
         }
     }
 

@@ -129,7 +129,7 @@ internal static class Launcher
             if (window is null) HeadlessRun.Run(options, script, stats, stop, session.Inputs);
             else
             {
-                using var host = new DesktopHost(window);
+                using var host = new DesktopHost(window, session.DataDirectory.Root);
                 host.Run(options, script, stats, stop, session, recorder);
             }
             return Done;
