@@ -55,6 +55,8 @@ public sealed class ReplayTests : IDisposable
         quit
         """;
 
+    private const string SecretKey = "0123abcd";
+
     private readonly TempDirectory temp = new();
     private readonly ITestOutputHelper output;
 
@@ -79,10 +81,14 @@ public sealed class ReplayTests : IDisposable
         var recording = temp.File("recording.txt");
 
         // No --seed: the seed from the clock goes into the recording, as do the setting and the day the card went by.
+        // A secret setting stays out of the recording (it does not reach the store).
         var recorded = DesktopProgram.Run(
-            ["--script", script, "--record", recording, "--data-dir", live, "--set", "ads.loadSeconds=0.5", "--window", window], virtualDisplay);
+            ["--script", script, "--record", recording, "--data-dir", live, "--set", "ads.loadSeconds=0.5", "--set", $"adAppKey={SecretKey}",
+                "--window", window], virtualDisplay);
         Assert.True(recorded.ExitCode == 0, recorded.ToString());
         Assert.Contains($"The session's recording is in {recording}", recorded.Stdout);
+        Assert.Contains("The recording leaves out 1 secret setting(s)", recorded.Stdout + recorded.Stderr);
+        Assert.DoesNotContain(SecretKey, File.ReadAllText(recording));
         var lines = File.ReadAllLines(recording);
         Assert.Contains(lines, l => l.StartsWith("seed ", StringComparison.Ordinal));
         Assert.Contains("set ads.loadSeconds=0.5", lines);
