@@ -24,6 +24,9 @@ public sealed class ScratchManager : Component
     public SceneObject[] spawnner = [];
     private GlobalDataHandler? gdHandler;
     public AudioClip? prize;
+
+    /// <summary>The end-of-level screen: one left open when the game last stopped is answered before the card shows.</summary>
+    public SceneObject? endScreen;
     private bool isPaypal;
     private bool isProgressTrack;
     private float vibTimer;
@@ -46,6 +49,14 @@ public sealed class ScratchManager : Component
             store.SetString(DateKey, DateText(today));
             return;
         }
+        if (OwedEndOffer.Read() is not null || endScreen is { ActiveInHierarchy: true }) StartTask(AfterEndScreen());
+        else activateDailyReward();
+    }
+
+    // One popup at a time; the card is used up for the day only once it shows.
+    private IEnumerator AfterEndScreen()
+    {
+        while (OwedEndOffer.IsOwed || endScreen is { ActiveInHierarchy: true }) yield return null;
         activateDailyReward();
     }
 

@@ -14,7 +14,8 @@ internal static class ScratchCardLayout
     private static readonly Vector2 AreaCentre = new(0f, -20f);
     private static readonly Vector2 AreaSize = new(720f, 440f);
 
-    public static PopupScreen<ScratchManager> Build(Scene scene)
+    /// <summary>The card, which waits for <paramref name="endScreen"/> when that is open at start.</summary>
+    public static PopupScreen<ScratchManager> Build(Scene scene, SceneObject endScreen)
     {
         var root = UiKit.Canvas(scene, "ScratchCard", 40);
         root.AddComponent<AudioSource>();
@@ -45,6 +46,7 @@ internal static class ScratchCardLayout
         manager.card = surface;
         manager.currencyHolder = [coinPrize, cashPrize];
         manager.prize = SoundBank.Win;
+        manager.endScreen = endScreen;
         return new PopupScreen<ScratchManager>(manager, card);
     }
 
