@@ -73,7 +73,7 @@ public sealed class EndController : Component
         costBox[1].Text = RewardText.CashLine(data.paypalReward);
         if (OwedEndOffer.Read() is { } owed) ShowAgain(owed, data);
         else if (GlobalDataHandler.isPayPalActive) ShowCashMode(data, coins);
-        else ShowCoinMode();
+        else ShowCoinMode(coins);
     }
 
     protected override void Update()
@@ -129,9 +129,9 @@ public sealed class EndController : Component
         Haptics.Play(HapticKind.Success);
     }
 
-    private void ShowCoinMode()
+    private void ShowCoinMode(int coins)
     {
-        var offer = new EndOfLevelOffer(CashStage: false, Collect: !AdvertOrNetwork, Coins: Data.cashReward, Popup: false);
+        var offer = new EndOfLevelOffer(CashStage: false, Collect: !AdvertOrNetwork, coins, Popup: false);
         OwedEndOffer.Owe(offer);
         ShowCoinStage(offer);
     }
