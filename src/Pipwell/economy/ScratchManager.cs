@@ -25,6 +25,10 @@ public sealed class ScratchManager : Component
     private GlobalDataHandler? gdHandler;
     public AudioClip? prize;
 
+    /// <summary>The line that says how to win, and the one that takes its place once the card is won.</summary>
+    public SceneObject? hint;
+    public SceneObject? wonBanner;
+
     /// <summary>The end-of-level screen: one left open when the game last stopped is answered before the card shows.</summary>
     public SceneObject? endScreen;
     private bool isPaypal;
@@ -78,6 +82,8 @@ public sealed class ScratchManager : Component
             var data = Data;
             PendingDeliveries.Record(Exchange.Scratch, isPaypal ? Delivery.CashReward(data.paypalReward) : Delivery.CoinReward(data.cashReward));
             card.FillIn();
+            hint?.SetActive(false);
+            wonBanner?.SetActive(true);
             StartTask(getRewardEnd());
             isProgressTrack = false;
         }
@@ -92,6 +98,8 @@ public sealed class ScratchManager : Component
         isPaypal = GlobalDataHandler.isPayPalActive;
         currencyHolder[0].SetActive(!isPaypal);
         currencyHolder[1].SetActive(isPaypal);
+        hint?.SetActive(true);
+        wonBanner?.SetActive(false);
         container?.SetActive(true);
         isProgressTrack = true;
     }
