@@ -45,39 +45,44 @@ internal static class Launcher
         }
 
         var start = ScriptStart.From(script);
-        using var recorder = CreateRecorder(options.RecordPath, out var recordProblem);
-        if (recordProblem is not null)
-        {
-            Console.Error.WriteLine($"pipwell: {recordProblem}");
-            return BadInput;
-        }
-
         using var stop = new StopSignal();
         if (options.Headless)
         {
             var claimed = Claim(options);
-            return claimed is null ? Failed : RunGame(options, script, recorder, stop, window: null, () => claimed.Start(options, start, recorder));
+            return claimed is null ? Failed : RunGame(options, script, null, stop, window: null, () => claimed.Start(options, start, null));
         }
         bool canOpen = DisplayProbe.CanOpenWindow(out var reason);
         Task<GameSession>? starting = null;
+        ReplayRecorder? recorder = null;
         if (canOpen)
         {
             var claimed = Claim(options);
             if (claimed is null) return Failed;
+            // Only once the folder is ours: a copy that is turned away must not empty a recording of that name.
+            recorder = CreateRecorder(options.RecordPath, out var recordProblem);
+            if (recordProblem is not null)
+            {
+                claimed.Dispose();
+                Console.Error.WriteLine($"pipwell: {recordProblem}");
+                return BadInput;
+            }
             StartupProfile.Start();
             // The game starts on a worker while the window opens, the two longest steps of the start-up: they share
             // nothing, and the frames begin once both are done.
             starting = Task.Run(() => claimed.Start(options, start, recorder));
         }
-        var window = canOpen ? DesktopWindow.Open(options.WindowWidth, options.WindowHeight) : null;
-        if (window is null)
+        using (recorder)
         {
-            CloseStarted(starting);
-            Console.Error.WriteLine($"pipwell: no window could be opened ({(reason.Length > 0 ? reason : "the window system refused")}); " +
-                "on a machine without a display, run it under xvfb-run -a, or use --headless");
-            return Failed;
+            var window = canOpen ? DesktopWindow.Open(options.WindowWidth, options.WindowHeight) : null;
+            if (window is null)
+            {
+                CloseStarted(starting);
+                Console.Error.WriteLine($"pipwell: no window could be opened ({(reason.Length > 0 ? reason : "the window system refused")}); " +
+                    "on a machine without a display, run it under xvfb-run -a, or use --headless");
+                return Failed;
+            }
+            using (window) return RunGame(options, script, recorder, stop, window, () => starting!.GetAwaiter().GetResult());
         }
-        using (window) return RunGame(options, script, recorder, stop, window, () => starting!.GetAwaiter().GetResult());
     }
 
     /// <summary>The data folder for this run, or null once the refusal is on the error output (another copy runs on it).</summary>

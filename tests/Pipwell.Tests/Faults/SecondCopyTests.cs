@@ -29,9 +29,12 @@ public sealed class SecondCopyTests : IDisposable
         var dataDir = temp.File("data");
         using (var first = StartAndWaitUntilPlaying(dataDir, firstInWindow, out var firstOut, out var firstErr))
         {
-            var second = RunToEnd(dataDir, secondInWindow);
+            var recording = temp.File("earlier-session.txt");
+            File.WriteAllText(recording, "# an earlier session\n");
+            var second = RunToEnd(dataDir, secondInWindow, recording);
 
             Assert.True(second.ExitCode == 1, second.ToString());
+            Assert.Equal("# an earlier session\n", File.ReadAllText(recording)); // a refused window copy leaves a recording alone
             Assert.Contains($"{dataDir} is in use by another copy of the game", second.Stderr);
             Assert.DoesNotContain("Pipwell starts", second.Stdout);
             Assert.False(first.HasExited, $"the first copy ended:\n{firstOut}\n{firstErr}");
@@ -60,8 +63,8 @@ public sealed class SecondCopyTests : IDisposable
         return process;
     }
 
-    private static ProgramRun RunToEnd(string dataDir, bool inWindow) => inWindow
-        ? DesktopProgram.Run(["--data-dir", dataDir, "--frames", "30"], virtualDisplay)
+    private static ProgramRun RunToEnd(string dataDir, bool inWindow, string? record = null) => inWindow
+        ? DesktopProgram.Run(record is null ? ["--data-dir", dataDir, "--frames", "30"] : ["--data-dir", dataDir, "--frames", "30", "--record", record], virtualDisplay)
         : DesktopProgram.Run(["--headless", "--data-dir", dataDir, "--frames", "30"]);
 
     private static bool Contains(StringBuilder text, string value)
