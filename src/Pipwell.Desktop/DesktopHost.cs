@@ -68,29 +68,35 @@ internal sealed class DesktopHost : IDisposable
             }
             mouse.Add(DesktopWindow.ReadInput());
             // The game advances in whole steps of 1/60 s, however fast the window draws; the frame shows the last one.
-            int steps = 0;
-            while (clock.TakeStep() && Running())
+            bool open = false; // a step has begun whose end is still to come
+            bool quit = false;
+            // A step that asks for a screenshot is drawn before the next one, so that each shot shows its own frame.
+            while (scripted.PendingScreenshot is null && clock.TakeStep() && Running())
             {
-                if (steps++ > 0) EndFrame();
-                var playerInput = mouse.Take();
+                if (open) EndFrame(); // undrawn: the next step follows at once
+                open = false;
                 if (runner is not null)
                 {
                     runner.BeforeFrame(HeadlessHost.FixedStep);
                     if (runner.IsFinished)
                     {
-                        if (runner.QuitRequested) return;
+                        // What the last step showed is still drawn (it may hold a screenshot).
+                        if (quit = runner.QuitRequested) break;
                         runner = null; // the game goes on for the player
                     }
                 }
+                var playerInput = mouse.Take();
                 var input = runner is not null ? scripted.TakeInput() : playerInput;
                 recorder?.Step(stats.Frames + 1, input);
                 try { Engine.BeginFrame(HeadlessHost.FixedStep, input); }
                 catch (Exception e) { errors.Report("update", e); }
+                open = true;
                 stats.FrameDone();
             }
             bool swap = Draw();
-            if (steps > 0) EndFrame();
+            if (open) EndFrame();
             window.EndFrame(swap);
+            if (quit) return;
         }
     }
 
