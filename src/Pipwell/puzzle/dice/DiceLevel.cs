@@ -13,11 +13,11 @@ public sealed class DiceLevel
     }
 
     /// <summary>The tint of the die body.</summary>
-    public Color Color;
+    public readonly Color Color;
 
     /// <summary>Drawn over the body; empty on most levels.</summary>
-    public Sprite? overlay;
+    public readonly Sprite? overlay;
 
     /// <summary>The text printed on the die.</summary>
-    public string TileValue;
+    public readonly string TileValue;
 }

@@ -31,12 +31,17 @@ public static class DiceLevels
         ("#f4b400", "16K"),
     };
 
-    /// <summary>A fresh table for one die (the top row's overlay is set per die at start), the cash picture on top.</summary>
-    public static List<DiceLevel> Create()
+    /// <summary>
+    /// The table every die shares, the cash picture on top; it never changes (a die outside cash mode shows the coin
+    /// on its top level itself).
+    /// </summary>
+    public static readonly IReadOnlyList<DiceLevel> Table = Build();
+
+    private static DiceLevel[] Build()
     {
-        var levels = new List<DiceLevel>(rows.Length);
+        var levels = new DiceLevel[rows.Length];
         for (int i = 0; i < rows.Length; i++)
-            levels.Add(new DiceLevel(Color.FromHex(rows[i].Color), i == rows.Length - 1 ? Sprites.Cash : NoOverlay, rows[i].Value));
+            levels[i] = new DiceLevel(Color.FromHex(rows[i].Color), i == rows.Length - 1 ? Sprites.Cash : NoOverlay, rows[i].Value);
         return levels;
     }
 }

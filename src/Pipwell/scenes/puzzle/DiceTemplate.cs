@@ -39,7 +39,7 @@ public static class DiceTemplate
     private static SceneObject Build(Scene scene, float cellSize)
     {
         float size = cellSize * CellShare / GameBoard.CellScale;
-        var levels = DiceLevels.Create();
+        var levels = DiceLevels.Table;
         var root = scene.CreateObject("Die");
 
         var body = root.CreateChild("Body").AddComponent<SpriteRenderer>();
