@@ -103,7 +103,8 @@ public sealed class Transform
 
     private void UpdateWorld()
     {
-        if (worldAt == Changes) return;
+        long now = Changes;
+        if (worldAt == now) return;
         var parent = owner.Parent;
         if (parent is null)
         {
@@ -120,7 +121,7 @@ public sealed class Transform
             worldRotation = parentRotation + localRotation;
             worldScale = parentScale * localScale;
         }
-        worldAt = Changes;
+        worldAt = now;
     }
 
     // A zero parent scale leaves the local scale as it is: nothing could be kept anyway.
