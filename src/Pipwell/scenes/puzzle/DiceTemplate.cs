@@ -29,6 +29,15 @@ public static class DiceTemplate
     // Child paths of the die's animated parts, as the tweens address them.
     private static readonly int[] bodyPath = [0];
     private static readonly int[] valuePath = [2];
+
+    // Tweens never change once made, so every die plays the same ones.
+    private static readonly Tween[] addClip =
+    [
+        new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: bodyPath),
+        new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: valuePath),
+    ];
+    private static readonly Tween[] breatheClip = [new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath)];
+    private static readonly Tween[] restClip = [new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: bodyPath)];
     private static readonly Sprite face = new("die face",
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, -0.035f), new Vector2(0.98f, 0.93f), new Color(0.62f, 0.62f, 0.66f), 0.24f),
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.035f), new Vector2(0.98f, 0.93f), Color.White, 0.24f),
@@ -70,11 +79,9 @@ public static class DiceTemplate
         var motion = root.AddComponent<DiceMoveToBehaviour>();
         motion.velocity = FallSpeed;
         root.AddComponent<Animator>()
-            .OnTrigger("Add",
-                new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: bodyPath),
-                new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: valuePath))
-            .OnInteger("Breathe", 1, new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath))
-            .OnInteger("Breathe", 0, new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: bodyPath));
+            .OnTrigger("Add", addClip)
+            .OnInteger("Breathe", 1, breatheClip)
+            .OnInteger("Breathe", 0, restClip);
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = ColliderRadius;
 
