@@ -47,6 +47,8 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
 
     public Color Color => diceLevels[currentLevel].Color;
 
+    public Color ValueColor => diceLevels[currentLevel].ValueColor;
+
     public string Value => diceLevels[currentLevel].TileValue;
 
     public Sprite? Overlay => diceLevels[currentLevel].overlay;

@@ -12,7 +12,7 @@ public static class BoardLayout
     public const int Height = 5;
     public const float CellSize = 1.9f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, DicePaletteController palette)
     {
         // The saver must exist before the game mode wakes: the game mode hands it the board.
         var saver = scene.CreateObject("Board Saver");
@@ -25,7 +25,7 @@ public static class BoardLayout
         board.height = Height;
         board.cellSize = CellSize;
         var factory = boardObject.AddComponent<GameTileFactory>();
-        factory.tileTemplates.Add(DiceTemplate.Create(CellSize));
+        factory.tileTemplates.Add(DiceTemplate.Create(CellSize, palette));
         boardObject.AddComponent<GameTileManager>();
         board.gameTileFactory = factory;
         BoardBackdrop.Build(boardObject, board);
