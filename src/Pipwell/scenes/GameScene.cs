@@ -29,6 +29,7 @@ public static class GameScene
         var main = MainScreenLayout.Build(scene, hud.TopBar, chain);
         var screens = EconomyLayout.Build(scene, main, hud);
         ScreensLayout.Build(scene, hud, palette);
+        FocusRingLayout.Build(scene);
 
         // What points at objects laid out later. The bursts are made last, in this order, because the scene
         // updates its components in the order they were made.

@@ -1,7 +1,7 @@
 namespace Pipwell.Platform;
 
 /// <summary>
-/// The frame loop. One frame: input and widgets; service callbacks; Start; Update; frame tasks and
+/// The frame loop. One frame: input (with any key-driven pointer), widgets and the keyboard focus; service callbacks; Start; Update; frame tasks and
 /// delayed calls; (the host draws); end-of-frame waits, then a requested scene load.
 /// </summary>
 public static class Engine
@@ -14,6 +14,7 @@ public static class Engine
         Screen.Reset();
         Input.Reset();
         WidgetPointer.Reset();
+        ButtonFocus.Reset();
         AudioListener.Reset();
         AudioOutput.Reset();
         Haptics.Reset();
@@ -30,9 +31,14 @@ public static class Engine
     {
         Time.Advance(unscaledDelta);
         var scene = SceneManager.HasCurrent ? SceneManager.Current : null;
+        if (Input.PointerFeed is { } feed) input = feed.Feed(input);
         bool onUi = scene is not null && WidgetPointer.RoutePress(scene, input);
         Input.Apply(input, onUi);
-        if (scene is not null) WidgetPointer.RouteRelease(scene, input);
+        if (scene is not null)
+        {
+            WidgetPointer.RouteRelease(scene, input);
+            ButtonFocus.Route(scene, input);
+        }
         ServiceCallbacks.DeliverAll();
         if (!SceneManager.HasCurrent) return;
         scene = SceneManager.Current;

@@ -5,7 +5,7 @@ using Vantor.Pipwell;
 
 namespace Pipwell.Scenes.Puzzle;
 
-/// <summary>The board, its dice, the chain line, the board saver, the game mode and its start-up object.</summary>
+/// <summary>The board, its dice, the keyboard cursor, the chain line, the board saver, the game mode and its start-up object.</summary>
 public static class BoardLayout
 {
     public const int Width = 5;
@@ -29,6 +29,7 @@ public static class BoardLayout
         boardObject.AddComponent<GameTileManager>();
         board.gameTileFactory = factory;
         BoardBackdrop.Build(boardObject, board);
+        BoardCursorLayout.Build(scene, board);
 
         var line = scene.CreateObject("Line");
 
