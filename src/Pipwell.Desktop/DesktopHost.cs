@@ -28,7 +28,7 @@ internal sealed class DesktopHost : IDisposable
     public void Run(RunOptions options, IReadOnlyList<ScriptCommand>? script, RunStats stats, StopSignal stop)
     {
         var runner = script is null ? null : new ScriptRunner(script, scripted, BoardCells.ToScreen);
-        while (!stop.Requested && !Application.QuitRequested && !window.CloseRequested && !(stats.Frames >= options.Frames))
+        while (!stop.Requested && !Application.QuitRequested && !DesktopWindow.CloseRequested && !(stats.Frames >= options.Frames))
         {
             float step = window.BeginFrame();
             if (window.TakePauseChange() is { } paused) Engine.NotifyApplicationPause(paused);

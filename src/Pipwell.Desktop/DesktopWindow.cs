@@ -31,7 +31,7 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>The window's close button was pressed.</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public static bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Frame start: the screen size and frame rate follow the window and the game; returns the frame's step.</summary>
     public float BeginFrame()

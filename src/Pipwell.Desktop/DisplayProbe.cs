@@ -27,7 +27,7 @@ internal static class DisplayProbe
                 reason = $"the display {name} cannot be reached";
                 return false;
             }
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             return true;
         }
         catch (DllNotFoundException)

@@ -1,5 +1,8 @@
 using Pipwell.Platform;
 
+// The command line answers on the console: its errors, the help and the run's figures.
+#pragma warning disable RS0030
+
 namespace Pipwell.Desktop;
 
 /// <summary>

@@ -19,8 +19,11 @@ internal static class QuietConsole
             action();
             return;
         }
+        // What was written before must reach the terminal before the descriptors are swapped.
+#pragma warning disable RS0030
         Console.Out.Flush();
         Console.Error.Flush();
+#pragma warning restore RS0030
         int savedOut = Dup(StdOut);
         int savedErr = Dup(StdErr);
         int devNull = Open("/dev/null", WriteOnly);
@@ -30,16 +33,16 @@ internal static class QuietConsole
             action();
             return;
         }
-        Dup2(devNull, StdOut);
-        Dup2(devNull, StdErr);
+        _ = Dup2(devNull, StdOut);
+        _ = Dup2(devNull, StdErr);
         try
         {
             action();
         }
         finally
         {
-            Dup2(savedOut, StdOut);
-            Dup2(savedErr, StdErr);
+            _ = Dup2(savedOut, StdOut);
+            _ = Dup2(savedErr, StdErr);
             CloseAll(savedOut, savedErr, devNull);
         }
     }
@@ -47,7 +50,7 @@ internal static class QuietConsole
     private static void CloseAll(params int[] fds)
     {
         foreach (var fd in fds)
-            if (fd >= 0) Close(fd);
+            if (fd >= 0) _ = Close(fd);
     }
 
     [DllImport("libc", EntryPoint = "dup")]
@@ -56,8 +59,11 @@ internal static class QuietConsole
     [DllImport("libc", EntryPoint = "dup2")]
     private static extern int Dup2(int from, int to);
 
+    // The strings are marshalled as UTF-8 explicitly; the rule only knows the wide strings of Windows.
+#pragma warning disable CA2101
     [DllImport("libc", EntryPoint = "open")]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+#pragma warning restore CA2101
 
     [DllImport("libc", EntryPoint = "close")]
     private static extern int Close(int fd);

@@ -1,5 +1,8 @@
 using System.Runtime.InteropServices;
 
+// Ctrl+C reaches the program through the console's cancel event.
+#pragma warning disable RS0030
+
 namespace Pipwell.Desktop;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pipwell.Platform;
 using Pipwell.Scenes;
 using Pipwell.Tests.Support;
@@ -59,7 +60,7 @@ public class FirstLevelTests
     public void A_rescue_refill_gives_each_new_die_the_level_of_a_die_next_to_its_listed_cell(string board, string holes, string levels)
     {
         using var game = GameHarness.Start(store => BoardText.Seed(store, board)).Settled();
-        var cells = holes.Split(' ').Select(c => c.Split(',')).Select(p => new Cell(int.Parse(p[0]), int.Parse(p[1]))).ToList();
+        var cells = holes.Split(' ').Select(c => c.Split(',')).Select(p => new Cell(int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture))).ToList();
         var saver = game.Scene.Find<DataSavingController>()!;
         foreach (var cell in cells) game.Die(cell.x, cell.y).Pop();
         saver.emptyCells = new List<Cell>(cells);
@@ -71,8 +72,8 @@ public class FirstLevelTests
         Assert.Equal(levels, string.Join(" ", cells.Select(c => game.LevelAt(c.x, c.y))));
         Assert.Empty(saver.emptyCells);
         var expectedLines = cells.Zip(levels.Split(' ')).SelectMany(p => new[] { $"EMpty{p.First.x} {p.First.y}", $"RUN{p.Second}" });
-        Assert.Equal(expectedLines, game.InfoLines().Where(l => !l.StartsWith("RUN HUA ")));
-        Assert.All(game.InfoLines().Where(l => l.StartsWith("RUN HUA ")), l => Assert.Matches(@"^RUN HUA (-?1|0) (-?1|0)$", l));
+        Assert.Equal(expectedLines, game.InfoLines().Where(l => !l.StartsWith("RUN HUA ", StringComparison.Ordinal)));
+        Assert.All(game.InfoLines().Where(l => l.StartsWith("RUN HUA ", StringComparison.Ordinal)), l => Assert.Matches(@"^RUN HUA (-?1|0) (-?1|0)$", l));
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class AudioPlayerTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         File.WriteAllText(home.File(".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        SetEnv("HOME", home.Path, 1);
+        _ = SetEnv("HOME", home.Path, 1);
         Platform.Engine.ResetForNewProgram();
         var player = AudioPlayer.Open();
         if (!player.IsReady)
@@ -55,11 +55,14 @@ public sealed class AudioPlayerTests : IDisposable
 
     public void Dispose()
     {
-        if (savedHome is not null) SetEnv("HOME", savedHome, 1);
+        if (savedHome is not null) _ = SetEnv("HOME", savedHome, 1);
         Platform.Engine.ResetForNewProgram();
         home.Dispose();
     }
 
+    // The strings are marshalled as UTF-8 explicitly; the rule only knows the wide strings of Windows.
+#pragma warning disable CA2101
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+#pragma warning restore CA2101
 }

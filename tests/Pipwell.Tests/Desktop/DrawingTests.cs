@@ -56,26 +56,24 @@ public sealed class DrawingTests : IClassFixture<DrawnFrames>
         return data;
     }
 
-    [Theory]
+    [DisplayTheory]
     [MemberData(nameof(Cases))]
     public void A_point_of_the_frame_has_the_colour_of_what_the_scene_puts_there(string what, int windowWidth)
     {
-        if (Skipped()) return;
         var point = points.Single(p => p.What == what);
-        var image = windowWidth == 540 ? frames.Small! : frames.Large!;
+        var image = windowWidth == 540 ? frames.Small : frames.Large;
         var actual = image.AtCanvas(new Vector2(point.X, point.Y));
         var expected = Colors.ToRaylib(Expected(point.Expected));
         Assert.True(Near(actual, expected),
             $"{what} at {windowWidth} px wide: expected {point.Expected} {Show(expected)}, got {Show(actual)}");
     }
 
-    [Theory]
+    [DisplayTheory]
     [InlineData(540)]
     [InlineData(1080)]
     public void Texts_are_drawn_with_solid_glyphs_inside_their_box(int windowWidth)
     {
-        if (Skipped()) return;
-        var image = windowWidth == 540 ? frames.Small! : frames.Large!;
+        var image = windowWidth == 540 ? frames.Small : frames.Large;
         float scale = windowWidth / 1080f;
         // The title's box: 900 × 260 canvas units around (0, -600).
         int left = (int)(90 * scale), top = (int)((960 + 600 - 130) * scale), width = (int)(900 * scale), height = (int)(260 * scale);
@@ -92,24 +90,16 @@ public sealed class DrawingTests : IClassFixture<DrawnFrames>
         Assert.True(solid > width * height / 40, $"too few solid text pixels: {solid} (and {faint} edge pixels)");
     }
 
-    [Fact]
+    [DisplayFact]
     public void The_text_wider_than_its_box_is_shrunk_to_fit_it()
     {
-        if (Skipped()) return;
-        var image = frames.Large!;
+        var image = frames.Large;
         // Nothing of the title may spill past its 900-unit box (x from 90 to 990 px at full size).
         for (int y = 960 + 600 - 130; y < 960 + 600 + 130; y++)
         {
             Assert.True(IsBackground(image.Pixel(80, y)), $"text spills left of its box at y {y}");
             Assert.True(IsBackground(image.Pixel(1000, y)), $"text spills right of its box at y {y}");
         }
-    }
-
-    private bool Skipped()
-    {
-        if (frames.SkipReason is null) return false;
-        output.WriteLine($"Skipped: {frames.SkipReason}.");
-        return true;
     }
 
     private static Color Expected(string name) => name switch

@@ -11,31 +11,26 @@ namespace Pipwell.Tests.Desktop;
 /// </summary>
 public sealed class DrawnFrames : IDisposable
 {
-    public DrawnFrames()
+    // Drawn at the first test that looks, so a class whose tests are all skipped never starts a display.
+    private readonly Lazy<(CapturedImage Small, CapturedImage Large)> frames = new(Draw);
+
+    public CapturedImage Small => frames.Value.Small;
+    public CapturedImage Large => frames.Value.Large;
+
+    private static (CapturedImage Small, CapturedImage Large) Draw()
     {
-        using var display = XvfbServer.TryStart(1200, 2000, out var reason);
-        if (display is null)
-        {
-            SkipReason = reason;
-            return;
-        }
+        using var display = XvfbServer.Start(1200, 2000);
         Platform.Engine.ResetForNewProgram();
         Prefs.Store = new InMemoryPreferenceStore();
         DrawingScene.Register();
         SceneManager.LoadNow(DrawingScene.Name);
-        var window = DesktopWindow.Open(540, 960);
-        if (window is null)
-        {
-            SkipReason = "no window could be opened on the virtual display";
-            Platform.Engine.ResetForNewProgram();
-            return;
-        }
+        var window = XvfbServer.OpenWindow(540, 960);
         try
         {
             using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-            Small = Capture(window, renderer, "drawing-540x960.png");
+            var small = Capture(window, renderer, "drawing-540x960.png");
             Raylib.SetWindowSize(1080, 1920);
-            Large = Capture(window, renderer, "drawing-1080x1920.png");
+            return (small, Capture(window, renderer, "drawing-1080x1920.png"));
         }
         finally
         {
@@ -43,12 +38,6 @@ public sealed class DrawnFrames : IDisposable
             Platform.Engine.ResetForNewProgram();
         }
     }
-
-    /// <summary>Why nothing was drawn, or null when both frames were.</summary>
-    public string? SkipReason { get; }
-
-    public CapturedImage? Small { get; }
-    public CapturedImage? Large { get; }
 
     // A few frames, so the window has its size; the Play button is held down as if pressed.
     private static CapturedImage Capture(DesktopWindow window, SceneRenderer renderer, string fileName)
@@ -75,7 +64,8 @@ public sealed class DrawnFrames : IDisposable
 
     public void Dispose()
     {
-        Small?.Dispose();
-        Large?.Dispose();
+        if (!frames.IsValueCreated) return;
+        frames.Value.Small.Dispose();
+        frames.Value.Large.Dispose();
     }
 }

@@ -20,15 +20,13 @@ public sealed class GroundTests
     private static readonly Color round = Color.FromHex("#c08040");
     private static readonly Color world = Color.FromHex("#30c060");
 
-    [Theory]
+    [DisplayTheory]
     [InlineData(1f)]
     [InlineData(0.5f)]
     public void The_ground_under_its_own_shapes_and_the_world_shows_as_if_painted(float groundAlpha)
     {
-        using var display = XvfbServer.TryStart(600, 1000, out _);
-        if (display is null) return; // no virtual display here; the window tests say so
+        using var display = XvfbServer.Start(600, 1000);
         using var frame = Draw(groundAlpha);
-        if (frame is null) return;
 
         var expectedGround = Colors.ToRaylib(Color.Lerp(sky, ground, groundAlpha));
         AssertNear(expectedGround, frame.AtCanvas(new Vector2(-500f, 900f)), "corner of the window");
@@ -38,14 +36,13 @@ public sealed class GroundTests
         AssertNear(Colors.ToRaylib(world), frame.AtCanvas(new Vector2(0f, 0f)), "the world sprite");
     }
 
-    private static CapturedImage? Draw(float groundAlpha)
+    private static CapturedImage Draw(float groundAlpha)
     {
         Platform.Engine.ResetForNewProgram();
         Prefs.Store = new InMemoryPreferenceStore();
         SceneManager.Register(SceneName, scene => Build(scene, groundAlpha));
         SceneManager.LoadNow(SceneName);
-        var window = DesktopWindow.Open(540, 960);
-        if (window is null) return null;
+        var window = XvfbServer.OpenWindow(540, 960);
         try
         {
             using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
@@ -64,7 +61,7 @@ public sealed class GroundTests
                 Raylib.EndDrawing();
                 Platform.Engine.EndFrame();
             }
-            return captured;
+            return captured!;
         }
         finally
         {

@@ -14,6 +14,7 @@ namespace Pipwell.Tests.Desktop;
 /// must be exactly the frame a renderer painting everything afresh makes of the same scene, and a scene drawn
 /// again unchanged must paint nothing.
 /// </summary>
+[Trait("Speed", "Slow")]
 public sealed class RepaintTests
 {
     private const string Board = """
@@ -24,14 +25,12 @@ public sealed class RepaintTests
         34012
         """;
 
-    [Fact]
+    [DisplayFact]
     public void Kept_frames_equal_frames_painted_afresh_and_an_unchanged_scene_paints_nothing()
     {
-        using var display = XvfbServer.TryStart(1200, 2000, out _);
-        if (display is null) return; // no virtual display here; the window tests say so
+        using var display = XvfbServer.Start(1200, 2000);
         using var game = GameHarness.Start(store => BoardText.Seed(store, Board), beforeLoad: () => DailyCardSeenByDefault.ShowOnFreshStore = true);
-        var window = DesktopWindow.Open((int)Screen.DesignWidth, (int)Screen.DesignHeight);
-        if (window is null) return;
+        var window = XvfbServer.OpenWindow((int)Screen.DesignWidth, (int)Screen.DesignHeight);
         try
         {
             using var kept = new SceneRenderer(FontDirectory);
@@ -105,17 +104,15 @@ public sealed class RepaintTests
         ("the camera's background changes", s => Camera.Main!.Background = DrawingScene.Magenta),
     ];
 
-    [Fact]
+    [DisplayFact]
     public void Each_kind_of_change_is_painted_again()
     {
-        using var display = XvfbServer.TryStart(600, 1000, out _);
-        if (display is null) return; // no virtual display here; the window tests say so
+        using var display = XvfbServer.Start(600, 1000);
         Platform.Engine.ResetForNewProgram();
         Prefs.Store = new InMemoryPreferenceStore();
         DrawingScene.Register();
         SceneManager.LoadNow(DrawingScene.Name);
-        var window = DesktopWindow.Open(540, 960);
-        if (window is null) return;
+        var window = XvfbServer.OpenWindow(540, 960);
         try
         {
             window.BeginFrame();

@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Pipwell.Tests.Desktop;
 
-/// <summary>The real executable in a window on a virtual display (only where xvfb-run is installed).</summary>
+/// <summary>The real executable in a window on a virtual display, and without one.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
     private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
@@ -15,14 +15,9 @@ public sealed class WindowSmokeTests : IDisposable
 
     public WindowSmokeTests(ITestOutputHelper output) => this.output = output;
 
-    [Fact]
+    [DisplayFact]
     public void A_scripted_window_run_draws_the_game_saves_its_screenshot_and_its_store()
     {
-        if (ExecutableSearch.Find("xvfb-run") is null)
-        {
-            output.WriteLine("Skipped: xvfb-run is not installed, so no window can be opened here.");
-            return;
-        }
         var shot = temp.File("shot.png");
         var script = temp.File("look.txt");
         File.WriteAllText(script, $"wait 1\nscreenshot {shot}\nquit\n");

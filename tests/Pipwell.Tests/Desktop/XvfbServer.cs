@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Pipwell.Desktop;
 
 namespace Pipwell.Tests.Desktop;
 
 /// <summary>
-/// A private virtual X display for drawing tests in this process: started when Xvfb is installed,
-/// made the process's DISPLAY, stopped on dispose.
+/// A private virtual X display for drawing tests in this process: made the process's DISPLAY, stopped on dispose.
+/// Tests that use it are marked <see cref="DisplayFactAttribute"/> or <see cref="DisplayTheoryAttribute"/>, so they
+/// are skipped where Xvfb is missing; where they run, a display that does not come up fails them.
 /// </summary>
 public sealed class XvfbServer : IDisposable
 {
@@ -19,16 +21,11 @@ public sealed class XvfbServer : IDisposable
 
     public int Display { get; }
 
-    /// <summary>Starts a display of the given size, or returns null (with the reason) when there is no Xvfb to start.</summary>
-    public static XvfbServer? TryStart(int width, int height, out string reason)
+    /// <summary>Starts a display of the given size; throws, with the reason, when none can be started.</summary>
+    public static XvfbServer Start(int width, int height)
     {
-        reason = "";
         var xvfb = ExecutableSearch.Find("Xvfb");
-        if (xvfb is null || !OperatingSystem.IsLinux())
-        {
-            reason = "Xvfb is not installed";
-            return null;
-        }
+        if (xvfb is null || !OperatingSystem.IsLinux()) throw new InvalidOperationException("Xvfb is not installed");
         // Xvfb picks a free display itself (passing over stale locks of dead servers) and writes its number to
         // stdout once it accepts connections.
         var start = new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
@@ -42,15 +39,18 @@ public sealed class XvfbServer : IDisposable
         // Waiting for a server process to come up; nothing in the game is timed by this.
         if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int display))
         {
-            reason = "Xvfb did not start";
             Stop(process);
             process.Dispose();
-            return null;
+            throw new InvalidOperationException("Xvfb did not start");
         }
         // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change.
-        SetEnv("DISPLAY", $":{display}", 1);
+        _ = SetEnv("DISPLAY", $":{display}", 1);
         return new XvfbServer(process, display);
     }
+
+    /// <summary>Opens the game's window on the virtual display; throws when it cannot be opened.</summary>
+    internal static DesktopWindow OpenWindow(int width, int height) =>
+        DesktopWindow.Open(width, height) ?? throw new InvalidOperationException("no window could be opened on the virtual display");
 
     public void Dispose()
     {
@@ -62,7 +62,7 @@ public sealed class XvfbServer : IDisposable
     private static void Stop(Process process)
     {
         if (process.HasExited) return;
-        Kill(process.Id, SigTerm);
+        _ = Kill(process.Id, SigTerm);
         if (!process.WaitForExit(5000)) process.Kill();
         process.WaitForExit(5000);
     }
@@ -72,6 +72,9 @@ public sealed class XvfbServer : IDisposable
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
 
+    // The strings are marshalled as UTF-8 explicitly; the rule only knows the wide strings of Windows.
+#pragma warning disable CA2101
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+#pragma warning restore CA2101
 }

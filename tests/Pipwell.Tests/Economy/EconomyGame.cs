@@ -52,24 +52,24 @@ public sealed class EconomyGame : IDisposable
     /// <summary>Shows a screen the way the HUD or the main screen does, then lets one frame run.</summary>
     public EconomyGame Open(string screen)
     {
-        Object(screen).SetActive(true);
+        ObjectNamed(screen).SetActive(true);
         Game.Frames(1);
         return this;
     }
 
-    public SceneObject Object(string name) =>
+    public SceneObject ObjectNamed(string name) =>
         Scene.FindObject(name, activeOnly: false) ?? throw new InvalidOperationException($"The scene has no object called \"{name}\".");
 
     public T Component<T>(string objectName) where T : class =>
-        Object(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
+        ObjectNamed(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"\"{objectName}\" has no {typeof(T).Name}.");
 
-    public bool IsShown(string name) => Object(name).ActiveInHierarchy;
+    public bool IsShown(string name) => ObjectNamed(name).ActiveInHierarchy;
 
     public string TextOf(string name) => Component<UIText>(name).Text;
 
     /// <summary>The text on a button made by the widget kit (its child "Label").</summary>
     public string LabelOf(string button) =>
-        Object(button).FindChild("Label")?.GetComponent<UIText>()?.Text ?? throw new InvalidOperationException($"\"{button}\" has no label.");
+        ObjectNamed(button).FindChild("Label")?.GetComponent<UIText>()?.Text ?? throw new InvalidOperationException($"\"{button}\" has no label.");
 
     public float FillOf(string image) => Component<UIImage>(image).FillAmount;
 

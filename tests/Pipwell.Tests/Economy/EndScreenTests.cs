@@ -113,7 +113,7 @@ public class EndScreenTests
 
         for (int showing = 1; showing <= 13; showing++)
         {
-            game.Object("EndScreen").SetActive(true);
+            game.ObjectNamed("EndScreen").SetActive(true);
             fillsAtShow.Add(cashBar.FillAmount);
             rewardFills.Add(game.Data.rewardFill);
             game.Seconds(5f);

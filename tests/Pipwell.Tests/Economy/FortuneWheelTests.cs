@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pipwell.Platform;
 using Pipwell.Scenes;
 
@@ -28,7 +29,7 @@ public class FortuneWheelTests
 
         Assert.Equal(labels, SectorLabels(game));
         Assert.Equal(icons, ShownIcons(game));
-        Assert.Equal(spinCost.ToString(), game.TextOf("SpinTurn Price"));
+        Assert.Equal(spinCost.ToString(CultureInfo.InvariantCulture), game.TextOf("SpinTurn Price"));
         Assert.Equal(look, ButtonLook(game, "SpinTurn"));
     }
 
@@ -79,7 +80,7 @@ public class FortuneWheelTests
         Assert.Equal(300, game.Data.spinCost);
         int won = earned ? AmountsAt300[WheelSpins.UnderPointer(game)] : 0;
         Assert.Equal(299 + won, game.Data.coins);
-        if (!earned) Assert.Equal(0f, game.Object("Wheel").Transform.LocalRotation);
+        if (!earned) Assert.Equal(0f, game.ObjectNamed("Wheel").Transform.LocalRotation);
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public class FortuneWheelTests
 
         Assert.False(game.IsShown("SpinNotice"));
         Assert.Equal(299, game.Data.coins);
-        Assert.Equal(0f, game.Object("Wheel").Transform.LocalRotation);
+        Assert.Equal(0f, game.ObjectNamed("Wheel").Transform.LocalRotation);
     }
 
     [Fact]
@@ -131,7 +132,7 @@ public class FortuneWheelTests
     private static List<float> TickAngles(EconomyGame game, float seconds)
     {
         var angles = new List<float>();
-        var wheel = game.Object("Wheel").Transform;
+        var wheel = game.ObjectNamed("Wheel").Transform;
         int frames = (int)MathF.Ceiling(seconds * 60f);
         for (int i = 0; i <= frames; i++)
         {

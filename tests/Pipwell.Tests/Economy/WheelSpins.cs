@@ -19,12 +19,12 @@ public static class WheelSpins
 
     public static Vector2 CentreOf(EconomyGame game, string name)
     {
-        var p = game.Object(name).Transform.Position;
+        var p = game.ObjectNamed(name).Transform.Position;
         return new Vector2(p.X, p.Y);
     }
 
     /// <summary>The wheel's angle reduced into (−360, 0], as a whole number of degrees.</summary>
-    public static int RestAngle(EconomyGame game) => (int)(game.Object("Wheel").Transform.LocalRotation % 360f);
+    public static int RestAngle(EconomyGame game) => (int)(game.ObjectNamed("Wheel").Transform.LocalRotation % 360f);
 
     /// <summary>The direction of a sector's centre seen from the wheel's centre, in degrees (90 = straight up, under the pointer).</summary>
     public static float DirectionOf(EconomyGame game, int sector)

@@ -103,7 +103,7 @@ public sealed class DelayedCallTests : EngineTest
         Frames(10);
 
         Assert.Equal(count, Scene.LiveObjectCount);
-        Assert.Single(Journal, j => j.StartsWith("p.OnDestroy"));
+        Assert.Single(Journal, j => j.StartsWith("p.OnDestroy", StringComparison.Ordinal));
     }
 
     private class BellBase : Component

@@ -27,7 +27,7 @@ public sealed class LifecycleTests : EngineTest
         long made = Make(spawner, moment);
 
         Frames(3);
-        var b = Journal.Where(j => j.StartsWith("b.")).Take(4).ToArray();
+        var b = Journal.Where(j => j.StartsWith("b.", StringComparison.Ordinal)).Take(4).ToArray();
         Assert.Equal(new[] { $"b.Awake@{made}", $"b.OnEnable@{made}", $"b.Start@{made + 1}", $"b.Update@{made + 1}" }, b);
     }
 

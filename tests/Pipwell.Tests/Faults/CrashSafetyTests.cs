@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Pipwell.Platform;
@@ -10,6 +11,7 @@ namespace Pipwell.Tests.Faults;
 /// The real executable keeps playing and earning until it is killed with SIGKILL; after each kill the store
 /// must open whole and the next start must resume the saved board.
 /// </summary>
+[Trait("Speed", "Slow")]
 public class CrashSafetyTests
 {
     private const int Kills = 20;
@@ -38,7 +40,7 @@ public class CrashSafetyTests
 
     private static void KillAfterTurns(string dataDir, string script, int turns, int seed)
     {
-        using var process = GameProcess.Start("--headless", "--data-dir", dataDir, "--seed", seed.ToString(), "--script", script,
+        using var process = GameProcess.Start("--headless", "--data-dir", dataDir, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--script", script,
             "--set", "brutePaypal=true", "--set", "ads.rewarded=false", "--set", "ads.interstitial=false", "--set", "network.reachable=false");
         int seen = 0;
         var stopwatchGuard = Stopwatch.StartNew();

@@ -23,7 +23,7 @@ public class HostileFilesTests
         var (code, output, errors) = GameProcess.Run("--headless", "--frames", "120", "--data-dir", dir.Path);
         Assert.True(code == 0, $"{what}: exit {code}\n{errors}");
         Assert.Contains(message, output + errors, StringComparison.OrdinalIgnoreCase);
-        var moved = Directory.GetFiles(dir.Path, "prefs.db.damaged-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).Single();
+        var moved = Directory.GetFiles(dir.Path, "prefs.db.damaged-*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)).Single();
         Assert.Equal(original, File.ReadAllBytes(moved));
         Assert.True(File.Exists(dir.File("prefs.db")));
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Pipwell.Tests.Faults;
@@ -15,7 +16,7 @@ public static class PlayingScript
         for (int i = 0; i < turns; i++)
         {
             var (a, b, c) = moves[i % moves.Length];
-            sb.Append($"press {a.X} {a.Y}\nmove {b.X} {b.Y}\nmove {c.X} {c.Y}\nrelease\nwait 0.9\n");
+            sb.Append(CultureInfo.InvariantCulture, $"press {a.X} {a.Y}\nmove {b.X} {b.Y}\nmove {c.X} {c.Y}\nrelease\nwait 0.9\n");
             sb.Append("tapif EndCollect\ntapif RewardDecline\ntapif ScratchClose\n");
         }
         return sb.ToString();

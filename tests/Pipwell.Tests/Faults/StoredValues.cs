@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Pipwell.Tests.Faults;
@@ -7,11 +8,25 @@ public static class StoredValues
 {
     private static readonly Dictionary<string, string> Kinds = new()
     {
-        ["CoinCount"] = "int", ["PaypalCount"] = "float", ["PaypalReward"] = "float", ["CashReward"] = "int",
-        ["SpinCost"] = "int", ["StoreCost"] = "int", ["StartNoVid"] = "int", ["RewardCount"] = "int",
-        ["RewardFill"] = "float", ["PaypalProgress"] = "float", ["Score"] = "int", ["LevelCleared"] = "int",
-        ["CurrentLevelVal"] = "float", ["SelectedSkin"] = "int", ["UnlockedSkins"] = "string", ["SavedSpots"] = "string",
-        ["IsPayPalActive"] = "int", ["Highscore"] = "int", ["DailyReward"] = "string",
+        ["CoinCount"] = "int",
+        ["PaypalCount"] = "float",
+        ["PaypalReward"] = "float",
+        ["CashReward"] = "int",
+        ["SpinCost"] = "int",
+        ["StoreCost"] = "int",
+        ["StartNoVid"] = "int",
+        ["RewardCount"] = "int",
+        ["RewardFill"] = "float",
+        ["PaypalProgress"] = "float",
+        ["Score"] = "int",
+        ["LevelCleared"] = "int",
+        ["CurrentLevelVal"] = "float",
+        ["SelectedSkin"] = "int",
+        ["UnlockedSkins"] = "string",
+        ["SavedSpots"] = "string",
+        ["IsPayPalActive"] = "int",
+        ["Highscore"] = "int",
+        ["DailyReward"] = "string",
     };
 
     public static void AssertWhole(string db, int kill)
@@ -29,10 +44,10 @@ public static class StoredValues
             switch (key)
             {
                 case "CoinCount" or "SpinCost" or "StoreCost" or "CashReward":
-                    Assert.True(Convert.ToInt64(value) >= 0, $"kill {kill}: {key} = {value}");
+                    Assert.True(Convert.ToInt64(value, CultureInfo.InvariantCulture) >= 0, $"kill {kill}: {key} = {value}");
                     break;
                 case "PaypalCount":
-                    Assert.True(Convert.ToDouble(value) >= 0, $"kill {kill}: {key} = {value}");
+                    Assert.True(Convert.ToDouble(value, CultureInfo.InvariantCulture) >= 0, $"kill {kill}: {key} = {value}");
                     break;
                 case "SavedSpots":
                     var levels = IntListCodec.TryDecode((string)value);

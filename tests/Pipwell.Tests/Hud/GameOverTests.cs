@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pipwell.Platform;
 using Pipwell.Tests.Support;
 using Vantor.Pipwell;
@@ -32,7 +33,7 @@ public class GameOverTests
         Assert.True(game.IsShown("Game Over"));
         Assert.Equal(message, game.Text("GameOverMessage").Text);
         Assert.Equal(bestLine, game.Text("FinalBest").Text);
-        Assert.Equal(finalScore.ToString(), game.Text("FinalScore").Text);
+        Assert.Equal(finalScore.ToString(CultureInfo.InvariantCulture), game.Text("FinalScore").Text);
         Assert.Equal(bestAfter != NoBest, game.Store.HasKey("Highscore"));
         Assert.Equal(Math.Max(bestAfter, 0), Highscore.Value);
     }

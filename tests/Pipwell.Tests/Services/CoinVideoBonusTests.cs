@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pipwell.Platform;
 using Pipwell.Tests.Support;
 
@@ -64,7 +65,7 @@ public class CoinVideoBonusTests
 
         game.FramesUntil(() => game.Coins() > 0);
         Assert.Equal(reward, game.Coins());
-        Assert.Equal(int.Parse(atOnce), game.Store.GetInt("CashReward", 0));
+        Assert.Equal(int.Parse(atOnce, CultureInfo.InvariantCulture), game.Store.GetInt("CashReward", 0));
         Assert.Equal(atOnce, game.Text("Amount").Text);
 
         game.Seconds(1);

@@ -24,7 +24,7 @@ public class LocalStartUpTests
         Assert.Equal(cash, game.IsCashMode());
         Assert.Equal(cash, box.ActiveSelf);
         Assert.Contains(game.Logs, l => l.Message == "Session tracked successfully!");
-        if (networkLine is null) Assert.DoesNotContain(game.Logs, l => l.Message.StartsWith("Network: "));
+        if (networkLine is null) Assert.DoesNotContain(game.Logs, l => l.Message.StartsWith("Network: ", StringComparison.Ordinal));
         else Assert.Contains(game.Logs, l => l.Message == networkLine);
     }
 

@@ -9,6 +9,7 @@ namespace Pipwell.Tests.Soak;
 /// Random play for a while on several seeds. Short by default; the long run is
 /// PIPWELL_SOAK_SECONDS=3600 PIPWELL_SOAK_SEEDS=20 dotnet test Pipwell.slnx --filter "FullyQualifiedName~Soak".
 /// </summary>
+[Trait("Speed", "Slow")]
 public class SoakTests(ITestOutputHelper output)
 {
     private static int GameSeconds => int.TryParse(Environment.GetEnvironmentVariable("PIPWELL_SOAK_SECONDS"), out var s) ? s : 240;

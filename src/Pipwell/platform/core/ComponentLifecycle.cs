@@ -166,7 +166,7 @@ internal sealed class ComponentLifecycle
         Guard(c, "OnEnable", static hooked => hooked.RunOnEnable());
     }
 
-    private void DisableState(Component c)
+    private static void DisableState(Component c)
     {
         if (!c.IsEnabledState) return;
         c.IsEnabledState = false;

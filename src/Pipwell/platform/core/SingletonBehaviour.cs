@@ -13,7 +13,7 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     {
         if (instance is not null && instance.IsAlive && instance != this)
         {
-            Log.Error(string.Format("Multiple instances of {0} are not allowed", typeof(T).FullName), this);
+            Log.Error($"Multiple instances of {typeof(T).FullName} are not allowed", this);
             Scene.DestroyComponent(this);
             return;
         }

@@ -13,8 +13,10 @@ public sealed class ConsoleLogSink
     /// </summary>
     public ConsoleLogSink(TextWriter? output = null, TextWriter? error = null, TimeProvider? time = null)
     {
+#pragma warning disable RS0030 // the log is what writes to the console
         this.output = output ?? Console.Out;
         this.error = error ?? Console.Error;
+#pragma warning restore RS0030
         this.time = time ?? TimeProvider.System;
     }
 

@@ -1,3 +1,6 @@
+// The game's one generator is the one place that makes a System.Random.
+#pragma warning disable RS0030
+
 namespace Pipwell.Platform;
 
 /// <summary>The one shared, seedable random generator, so that any run can be replayed.</summary>

@@ -27,7 +27,7 @@ public sealed class LocalAttributionService : IAttributionService
         started = true;
         Config = config;
         Say(config, AttributionLogLevel.Info, $"Attribution started ({config.Environment.ToString().ToLowerInvariant()}).");
-        string timestamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        string timestamp = LocalServiceClock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         LocalServiceClock.After(0, () => config.SessionSuccess?.Invoke(
             new SessionSuccessRecord("Session tracked", timestamp, deviceId, $"{{\"adid\":\"{deviceId}\"}}")));
         LocalServiceClock.After(settings.AttributionDelaySeconds, () =>

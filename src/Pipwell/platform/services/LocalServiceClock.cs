@@ -8,6 +8,11 @@ internal static class LocalServiceClock
 {
     private const double Epsilon = 1e-6;
 
+    /// <summary>The wall-clock time the local services stamp their records with.</summary>
+#pragma warning disable RS0030 // the local services' clock
+    public static DateTime UtcNow => DateTime.UtcNow;
+#pragma warning restore RS0030
+
     /// <summary>Delivers <paramref name="callback"/> between frames, once <paramref name="seconds"/> of real time have passed.</summary>
     public static void After(double seconds, Action callback)
     {

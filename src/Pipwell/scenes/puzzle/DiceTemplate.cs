@@ -26,6 +26,9 @@ public static class DiceTemplate
     private const float FontSize = 0.5f;
 
     // A face over a darker edge below it: tinting darkens the edge with the face, so every level keeps its depth.
+    // Child paths of the die's animated parts, as the tweens address them.
+    private static readonly int[] bodyPath = [0];
+    private static readonly int[] valuePath = [2];
     private static readonly Sprite face = new("die face",
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, -0.035f), new Vector2(0.98f, 0.93f), new Color(0.62f, 0.62f, 0.66f), 0.24f),
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.035f), new Vector2(0.98f, 0.93f), Color.White, 0.24f),
@@ -68,10 +71,10 @@ public static class DiceTemplate
         motion.velocity = FallSpeed;
         root.AddComponent<Animator>()
             .OnTrigger("Add",
-                new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: new[] { 0 }),
-                new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: new[] { 2 }))
-            .OnInteger("Breathe", 1, new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: new[] { 0 }))
-            .OnInteger("Breathe", 0, new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: new[] { 0 }));
+                new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: bodyPath),
+                new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: valuePath))
+            .OnInteger("Breathe", 1, new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath))
+            .OnInteger("Breathe", 0, new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: bodyPath));
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = ColliderRadius;
 

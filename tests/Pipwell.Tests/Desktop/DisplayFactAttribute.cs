@@ -1,0 +1,10 @@
+namespace Pipwell.Tests.Desktop;
+
+/// <summary>A fact that opens a window on a virtual display: skipped, with the reason, where there is none.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (VirtualDisplay.MissingReason is { } reason) Skip = reason;
+    }
+}

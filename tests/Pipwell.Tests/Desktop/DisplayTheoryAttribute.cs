@@ -1,0 +1,10 @@
+namespace Pipwell.Tests.Desktop;
+
+/// <summary>A theory that opens a window on a virtual display: skipped, with the reason, where there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (VirtualDisplay.MissingReason is { } reason) Skip = reason;
+    }
+}

@@ -1,3 +1,0 @@
-namespace Pipwell.Tests.Soak;
-
-public sealed class SoakFailure(string message) : Exception(message);

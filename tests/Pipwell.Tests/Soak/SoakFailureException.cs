@@ -1,0 +1,3 @@
+namespace Pipwell.Tests.Soak;
+
+public sealed class SoakFailureException(string message) : Exception(message);
