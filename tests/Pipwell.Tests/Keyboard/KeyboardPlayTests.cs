@@ -173,7 +173,7 @@ public class KeyboardPlayTests
         using var game = TurnPlay.StartOn(TurnBoard);
         game.FocusOn("SpinButton");
         var button = game.FindButton("SpinButton")!.GetComponent<UIRect>()!;
-        var sides = game.Scene.FindAll<UIRect>().Where(r => (r.SceneObject.Name.StartsWith("Focus Edge") || r.SceneObject.Name.StartsWith("Focus Line")) && r.SceneObject.ActiveInHierarchy).ToList();
+        var sides = game.Scene.FindAll<UIRect>().Where(r => (r.SceneObject.Name.StartsWith("Focus Edge", StringComparison.Ordinal) || r.SceneObject.Name.StartsWith("Focus Line", StringComparison.Ordinal)) && r.SceneObject.ActiveInHierarchy).ToList();
         Assert.Equal(8, sides.Count);
         Assert.All(sides, side => Assert.False(Overlap(side, button), $"{side.SceneObject.Name} covers the button."));
     }

@@ -11,6 +11,7 @@ public static class FocusRingLayout
     public const int SortOrder = 200;
 
     private static readonly Color ink = Color.FromHex("#16142a");
+    private static readonly string[] sideNames = ["Top", "Bottom", "Left", "Right"];
 
     public static FocusRing Build(Scene scene)
     {
@@ -25,7 +26,7 @@ public static class FocusRingLayout
     }
 
     private static UIRect[] Sides(SceneObject frame, string name, Color colour) =>
-        new[] { "Top", "Bottom", "Left", "Right" }
+        sideNames
             .Select(side => UiKit.Image(frame, $"Focus {name} {side}", Vector2.Zero, Vector2.One, colour, Sprites.Square).GetComponent<UIRect>()!)
             .ToArray();
 }
