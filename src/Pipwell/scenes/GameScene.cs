@@ -23,13 +23,14 @@ public static class GameScene
         var attribution = AdsLayout.Build(scene, settings);
         var chain = ChainSoundLayout.Build(scene);
         var palette = PaletteLayout.Build(scene, settings);
-        BoardLayout.Build(scene, palette);
+        var board = BoardLayout.Build(scene, palette);
         var notifications = SoundLayout.Build(scene);
         var hud = HudLayout.Build(scene);
         var main = MainScreenLayout.Build(scene, hud.TopBar, chain);
         var screens = EconomyLayout.Build(scene, main, hud);
         ScreensLayout.Build(scene, hud, palette);
         FocusRingLayout.Build(scene);
+        GuideLayout.Build(scene, board);
 
         // What points at objects laid out later. The bursts are made last, in this order, because the scene
         // updates its components in the order they were made.

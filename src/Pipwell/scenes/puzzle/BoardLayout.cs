@@ -12,7 +12,7 @@ public static class BoardLayout
     public const int Height = 5;
     public const float CellSize = 1.9f;
 
-    public static void Build(Scene scene, DicePaletteController palette)
+    public static GameBoard Build(Scene scene, DicePaletteController palette)
     {
         // The saver must exist before the game mode wakes: the game mode hands it the board.
         var saver = scene.CreateObject("Board Saver");
@@ -39,5 +39,6 @@ public static class BoardLayout
         mode.lineRenderer = ChainLineLayout.Build(line);
 
         scene.CreateObject("Game Manager").AddComponent<GameManager>().gameMode = mode;
+        return board;
     }
 }
