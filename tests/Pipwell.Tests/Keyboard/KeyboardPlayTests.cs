@@ -50,6 +50,9 @@ public class KeyboardPlayTests
         Assert.False(game.IsShown("Game Over"));
         Assert.Equal(0, Score.Value);
         Assert.DoesNotContain('.', game.Board());
+        var (first, second) = AnyPair(game.Board())!.Value;
+        game.KeyChain(first, second).SettleTurn();
+        Assert.True(Score.Value > 0, "The cursor does not play in the new game.");
 
         int coins = game.Store.GetInt("CoinCount", 0);
         game.Choose("SpinButton").Seconds(0.6f).Choose("SpinTurn").Seconds(9f);

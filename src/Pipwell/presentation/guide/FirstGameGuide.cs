@@ -16,6 +16,10 @@ public sealed class FirstGameGuide : Component
     private const float PressSeconds = 0.2f;
     private const float PressedScale = 0.85f;
 
+    // How often the guide looks whether a screen covers the board: often enough to follow a popup, rarely enough
+    // to cost nothing worth measuring.
+    private const float CoverCheckSeconds = 0.25f;
+
     public GameBoard? board;
 
     /// <summary>The hand, its fingertip at the object's position.</summary>
@@ -35,6 +39,8 @@ public sealed class FirstGameGuide : Component
     private readonly ChainFinder finder = new();
     private float quiet;
     private float clock;
+    private float sinceCoverCheck = CoverCheckSeconds;
+    private bool covered;
 
     /// <summary>The cells the hand drags over, first to last; empty while it waits.</summary>
     public IReadOnlyList<Vector3> Chain => chain;
@@ -53,7 +59,13 @@ public sealed class FirstGameGuide : Component
     protected override void Update()
     {
         if (board is null || hand is null) return;
-        if (Input.PointerHeld || IsBoardBusy() || Input.IsOverWidget(BoardCentreOnScreen()))
+        sinceCoverCheck += Time.UnscaledDeltaTime;
+        if (sinceCoverCheck >= CoverCheckSeconds)
+        {
+            sinceCoverCheck = 0f;
+            covered = Input.IsOverWidget(BoardCentreOnScreen());
+        }
+        if (Input.PointerHeld || covered || IsBoardBusy())
         {
             quiet = 0f;
             chain.Clear();

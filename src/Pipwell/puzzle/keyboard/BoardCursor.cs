@@ -50,7 +50,7 @@ public sealed class BoardCursor : Component, IPointerFeed
 
     public HostInput Feed(HostInput input)
     {
-        if (board is null || Camera.Main is null) return input;
+        if (board is null) return input;
         if (!placed)
         {
             Cell = (board.Width / 2, board.Height / 2);
@@ -61,7 +61,8 @@ public sealed class BoardCursor : Component, IPointerFeed
 
         bool spaceDown = (input.KeysPressed & Keys.Space) != Keys.None;
         if (spaceDown) IsShown = true;
-        var centre = Camera.Main.WorldToScreen(board.GetPosition(Cell.X, Cell.Y));
+        if (!spaceDown && !holdingPointer || Camera.Main is not { } camera) return input;
+        var centre = camera.WorldToScreen(board.GetPosition(Cell.X, Cell.Y));
         if (spaceDown && !holdingPointer && !Input.IsOverWidget(centre)) holdingPointer = true;
         if (!holdingPointer) return input;
 
