@@ -9,37 +9,59 @@ namespace Pipwell.Desktop;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly List<Action> detachSinks = new();
+    private readonly List<Action> detachSinks;
+    private readonly DataFolderLock folderLock;
     private FileLogSink? fileSink;
     private int shutDown;
 
-    private GameSession()
+    private GameSession(DataDirectory dataDirectory, DataFolderLock folderLock, List<Action> detachSinks)
     {
-        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+        DataDirectory = dataDirectory;
+        this.folderLock = folderLock;
+        this.detachSinks = detachSinks;
     }
 
-    public DataDirectory DataDirectory { get; private set; } = null!;
+    public DataDirectory DataDirectory { get; }
 
-    public static GameSession Start(RunOptions options)
+    /// <summary>
+    /// Takes the data folder for this run, before anything in it is read or written. Quick, so it runs before the
+    /// window opens.
+    /// </summary>
+    /// <exception cref="DataFolderInUseException">Another copy of the game runs on the folder.</exception>
+    public static GameSession Claim(RunOptions options)
     {
-        var session = new GameSession();
+        var detachSinks = new List<Action> { new ConsoleLogSink().Attach() };
+        var dataDirectory = options.DataDirectory is null ? DataDirectory.Resolve([]) : new DataDirectory(options.DataDirectory);
+        var folderLock = DataFolderLock.TryTake(dataDirectory, out var refusal);
+        if (folderLock is null)
+        {
+            foreach (var detach in detachSinks) detach();
+            throw new DataFolderInUseException(refusal);
+        }
+        return new GameSession(dataDirectory, folderLock, detachSinks);
+    }
+
+    /// <summary>Opens the log, the settings, the store, the services and the game scene; on failure shuts down again.</summary>
+    public GameSession Start(RunOptions options)
+    {
         try
         {
-            session.Open(options);
-            return session;
+            Open(options);
+            // Only a session that has opened shuts down with the process: one that is still opening on another thread
+            // is left alone (the store is safe against being cut off at any point).
+            AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+            return this;
         }
         catch
         {
-            session.Dispose();
+            Dispose();
             throw;
         }
     }
 
     private void Open(RunOptions options)
     {
-        detachSinks.Add(new ConsoleLogSink().Attach());
-        var dataDirectory = options.DataDirectory is null ? DataDirectory.Resolve([]) : new DataDirectory(options.DataDirectory);
-        DataDirectory = dataDirectory;
+        var dataDirectory = DataDirectory;
         fileSink = new FileLogSink(dataDirectory.LogPath);
         detachSinks.Add(fileSink.Attach());
         if (!fileSink.IsEnabled)
@@ -62,6 +84,8 @@ internal sealed class GameSession : IDisposable
         catch (Exception e) { Log.Error($"Shutting down failed: {e}"); }
         foreach (var detach in detachSinks) detach();
         fileSink?.Dispose();
+        // Last, once the store has closed: only then may another copy open it.
+        folderLock.Dispose();
     }
 
     private void OnProcessExit(object? sender, EventArgs e) => Dispose();

@@ -7,7 +7,7 @@ namespace Pipwell.Desktop;
 
 /// <summary>
 /// The program: checks the command line and the script before anything is written, opens the window
-/// (unless headless), starts the game and runs it. Exit codes: 0 done, 1 no window or a failure, 2 a bad option or script line.
+/// (unless headless), starts the game and runs it. Exit codes: 0 done, 1 no window, the data folder in use by another copy, or a failure; 2 a bad option or script line.
 /// </summary>
 internal static class Launcher
 {
@@ -45,15 +45,21 @@ internal static class Launcher
         }
 
         using var stop = new StopSignal();
-        if (options.Headless) return RunGame(options, script, stop, window: null, starting: null);
+        if (options.Headless)
+        {
+            var claimed = Claim(options);
+            return claimed is null ? Failed : RunGame(options, script, stop, window: null, () => claimed.Start(options));
+        }
         bool canOpen = DisplayProbe.CanOpenWindow(out var reason);
         Task<GameSession>? starting = null;
         if (canOpen)
         {
+            var claimed = Claim(options);
+            if (claimed is null) return Failed;
             StartupProfile.Start();
             // The game starts on a worker while the window opens, the two longest steps of the start-up: they share
             // nothing, and the frames begin once both are done.
-            starting = Task.Run(() => GameSession.Start(options));
+            starting = Task.Run(() => claimed.Start(options));
         }
         var window = canOpen ? DesktopWindow.Open(options.WindowWidth, options.WindowHeight) : null;
         if (window is null)
@@ -63,16 +69,30 @@ internal static class Launcher
                 "on a machine without a display, run it under xvfb-run -a, or use --headless");
             return Failed;
         }
-        using (window) return RunGame(options, script, stop, window, starting);
+        using (window) return RunGame(options, script, stop, window, () => starting!.GetAwaiter().GetResult());
+    }
+
+    /// <summary>The data folder for this run, or null once the refusal is on the error output (another copy runs on it).</summary>
+    private static GameSession? Claim(RunOptions options)
+    {
+        try
+        {
+            return GameSession.Claim(options);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"pipwell: {e.Message}");
+            return null;
+        }
     }
 
     private static int RunGame(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window,
-        Task<GameSession>? starting)
+        Func<GameSession> start)
     {
         GameSession session;
         try
         {
-            session = starting is null ? GameSession.Start(options) : starting.GetAwaiter().GetResult();
+            session = start();
         }
         catch (Exception e)
         {
@@ -89,6 +109,7 @@ internal static class Launcher
 
     private static int RunFrames(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window, RunStats stats)
     {
+        stop.FramesBegin();
         try
         {
             if (window is null) HeadlessRun.Run(options, script, stats, stop);

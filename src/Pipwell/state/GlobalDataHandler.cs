@@ -10,6 +10,9 @@ public sealed class GlobalDataHandler : Component
     public const string OnSuccess = "null";
     public const string InsufficientAmount = "insufficientamount";
 
+    /// <summary>A saved board holds one level per cell of the 5 × 5 board; a longer stored list is refused unread.</summary>
+    public const int SavedBoardCells = 25;
+
     public UIText? coinText;
     public UIText? paypalText;
 
@@ -72,7 +75,7 @@ public sealed class GlobalDataHandler : Component
 
     public List<int> savedSpots
     {
-        get => IntListCodec.Read(Store, "SavedSpots", new List<int>());
+        get => IntListCodec.Read(Store, "SavedSpots", new List<int>(), SavedBoardCells);
         set => IntListCodec.Write(Store, "SavedSpots", value);
     }
 

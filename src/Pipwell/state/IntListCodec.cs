@@ -19,14 +19,26 @@ public static class IntListCodec
         return list;
     }
 
-    // A damaged list must not break the game: it reads as empty (or the default) and says so once per read.
-    public static List<int> Read(IPreferenceStore store, string key, List<int> defaultValue)
+    /// <summary>The most characters a list of <paramref name="count"/> values can take: each as long as int.MinValue.</summary>
+    public static int LongestText(int count) => count * int.MinValue.ToString(CultureInfo.InvariantCulture).Length + (count - 1);
+
+    // A damaged list must not break the game: it reads as empty (or the default) and says so once per read. A list of
+    // more than maxValues values is refused the same way, and one too long to hold them before it is even split.
+    public static List<int> Read(IPreferenceStore store, string key, List<int> defaultValue, int maxValues = int.MaxValue)
     {
         if (!store.HasKey(key)) return defaultValue;
         var text = store.GetString(key, "");
-        var parsed = TryDecode(text);
-        if (parsed is not null) return parsed;
-        Log.Warning($"The stored list \"{key}\" does not parse; it is read as {(defaultValue.Count == 0 ? "empty" : Encode(defaultValue))}.");
+        string? problem = null;
+        if (maxValues < int.MaxValue && text.Length > LongestText(maxValues))
+        {
+            problem = $"is {text.Length} characters long, longer than any list of {maxValues} values";
+        }
+        else if (TryDecode(text) is { } parsed)
+        {
+            if (parsed.Count <= maxValues) return parsed;
+            problem = $"holds {parsed.Count} values, more than the {maxValues} it can have";
+        }
+        Log.Warning($"The stored list \"{key}\" {problem ?? "does not parse"}; it is read as {(defaultValue.Count == 0 ? "empty" : Encode(defaultValue))}.");
         return defaultValue;
     }
 

@@ -47,6 +47,27 @@ public class FirstLevelTests
         Assert.True(DataSavingController.setupDone);
     }
 
+    public static TheoryData<string, string, string> DamagedSavedBoards => new()
+    {
+        { "a piece that is not a number", "1|x|" + string.Join("|", Enumerable.Repeat(2, 23)), "does not parse" },
+        // About 10 MB, as a damaged or hostile store might hold: far longer than any board of 25 levels.
+        { "a list far longer than the board", string.Join("|", Enumerable.Repeat(7, 5_000_000)), "longer than" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSavedBoards))]
+    public void A_damaged_saved_board_is_read_once_with_one_warning_and_the_game_starts_on_a_fresh_board(string what, string stored, string says)
+    {
+        using var game = GameHarness.Start(store => store.SetString("SavedSpots", stored)).Settled();
+
+        var warnings = game.Logs.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("SavedSpots", StringComparison.Ordinal)).ToList();
+        Assert.True(warnings.Count == 1, $"{what}: {warnings.Count} warnings");
+        Assert.Contains(says, warnings[0].Message);
+        Assert.Contains("read as empty", warnings[0].Message);
+        Assert.All(game.Registered(), die => Assert.InRange(((ICanLevelUp)die).CurrentLevel, 0, 4));
+        Assert.True(DataSavingController.setupDone);
+    }
+
     public static TheoryData<string, string, string> Rescues => new()
     {
         // Stored board; the cells popped and refilled in this order (also the rescue list); the levels they take.

@@ -11,6 +11,7 @@ public class HostileFilesTests
         { "random bytes", dir => File.WriteAllBytes(Path.Combine(dir, "prefs.db"), RandomBytes(4096)), "damaged" },
         { "a foreign schema", dir => Sql(dir, "CREATE TABLE prefs(name TEXT, data BLOB); INSERT INTO prefs VALUES ('x', x'00');"), "damaged" },
         { "unknown kinds", dir => Sql(dir, "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value NOT NULL); INSERT INTO prefs VALUES ('CoinCount','blob',1);"), "damaged" },
+        { "another program's database", dir => Sql(dir, "CREATE TABLE contacts(name TEXT, phone TEXT); INSERT INTO contacts VALUES ('Ada', '555-0100');"), "another program's database" },
     };
 
     [Theory]

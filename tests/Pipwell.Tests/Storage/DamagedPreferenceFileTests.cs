@@ -15,6 +15,7 @@ public sealed class DamagedPreferenceFileTests : IDisposable
     public static TheoryData<string> Fixtures => new()
     {
         "random bytes", "random bytes with companions", "text file", "foreign schema", "unknown kind", "value of the wrong type", "corrupt page",
+        "another program's database", "another program's database with rows in its -wal",
     };
 
     public void Dispose()
@@ -90,9 +91,61 @@ public sealed class DamagedPreferenceFileTests : IDisposable
             case "corrupt page":
                 WriteCorruptPage();
                 break;
+            case "another program's database":
+                Execute("CREATE TABLE contacts(name TEXT, phone TEXT)", "INSERT INTO contacts VALUES ('Ada', '555-0100')");
+                break;
+            case "another program's database with rows in its -wal":
+                WriteWhileOpen(PrefsPath, "PRAGMA journal_mode=WAL", "CREATE TABLE notes(body TEXT)", "INSERT INTO notes VALUES ('milk')");
+                Assert.True(new FileInfo(PrefsPath + "-wal").Length > 0, "the fixture needs its rows in the -wal");
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(fixture), fixture, null);
         }
+    }
+
+    [Fact]
+    public void A_wal_left_without_its_database_is_moved_aside_with_its_rows_and_never_deleted()
+    {
+        // What a kill leaves when the database was moved aside before its -wal: the committed rows are in the -wal only.
+        using (var other = new TempDirectory())
+        {
+            var source = other.File("prefs.db");
+            WriteWhileOpen(source, "PRAGMA journal_mode=WAL",
+                "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value NOT NULL)",
+                "INSERT INTO prefs VALUES ('coins', 'int', 77)");
+            File.Copy(source + "-wal", PrefsPath + "-wal");
+        }
+        var orphan = File.ReadAllBytes(PrefsPath + "-wal");
+
+        using (var store = SqlitePreferenceStore.Open(PrefsPath, FixedTime.Solstice))
+        {
+            Assert.True(store.IsDurable);
+            store.SetInt("coins", 1);
+        }
+
+        Assert.Equal(orphan, File.ReadAllBytes(PrefsPath + Stamp + "-wal"));
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(PrefsPath + Stamp + "-wal", error.Message);
+    }
+
+    // Runs the statements and copies the files while the connection is still open, as a kill would leave them:
+    // SQLite folds the -wal into the database when the last connection closes.
+    private void WriteWhileOpen(string path, params string[] statements)
+    {
+        var snapshot = path + ".snapshot";
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            foreach (var sql in statements)
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = sql;
+                command.ExecuteNonQuery();
+            }
+            foreach (var suffix in new[] { "", "-wal" }) File.Copy(path + suffix, snapshot + suffix);
+        }
+        foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(path + suffix);
+        foreach (var suffix in new[] { "", "-wal" }) File.Move(snapshot + suffix, path + suffix);
     }
 
     // A real store file big enough to span pages, with one inner page overwritten by noise.

@@ -53,6 +53,63 @@ public sealed class LogSinkTests : IDisposable
         Assert.Equal([new LogEntry(LogLevel.Error, "still fine", null)], log.Entries);
     }
 
+    [Fact]
+    public void The_file_takes_lines_again_once_the_full_disk_has_room_and_says_how_many_were_lost()
+    {
+        var path = temp.File("pipwell.log");
+        var disk = new FillingDisk();
+        using var sink = new FileLogSink(path, FixedTime.Solstice, disk.Open);
+
+        sink.Write(new LogEntry(LogLevel.Info, "before", null));
+        disk.Full = true;
+        sink.Write(new LogEntry(LogLevel.Info, "lost one", null));
+        sink.Write(new LogEntry(LogLevel.Error, "lost two", null));
+        disk.Full = false;
+        sink.Write(new LogEntry(LogLevel.Info, "after", null));
+
+        Assert.True(sink.IsEnabled);
+        Assert.Equal(
+            [
+                "2026-12-23T06:00:00Z [Info] before",
+                "2026-12-23T06:00:00Z [Warning] 2 log lines could not be written (No space left on device).",
+                "2026-12-23T06:00:00Z [Info] after",
+            ],
+            ReadShared(path).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    // Opens the log file as the sink would, through a stream whose writes fail while the disk is "full".
+    private sealed class FillingDisk
+    {
+        public bool Full { get; set; }
+
+        public Stream Open(string path) => new FullableStream(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), this);
+
+        private sealed class FullableStream(FileStream inner, FillingDisk disk) : Stream
+        {
+            public override bool CanRead => false;
+            public override bool CanSeek => false;
+            public override bool CanWrite => true;
+            public override long Length => inner.Length;
+            public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+            public override void Flush() => inner.Flush();
+            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+            public override void SetLength(long value) => throw new NotSupportedException();
+
+            public override void Write(byte[] buffer, int offset, int count)
+            {
+                if (disk.Full) throw new IOException("No space left on device");
+                inner.Write(buffer, offset, count);
+            }
+
+            protected override void Dispose(bool disposing)
+            {
+                if (disposing) inner.Dispose();
+                base.Dispose(disposing);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(LogLevel.Info, LogLevel.Info, "out")]
     [InlineData(LogLevel.Info, LogLevel.Warning, "err")]

@@ -70,6 +70,7 @@ public sealed class UnwritablePreferenceFileTests : IDisposable
         store.DeleteKey("coins");
 
         Assert.False(store.IsDurable);
+        Assert.Equal("the save file was removed", store.SaveProblem);
         Assert.False(store.HasKey("coins"));
         Assert.Equal("Pip", store.GetString("name"));
         var error = Assert.Single(log.Errors);
@@ -79,6 +80,7 @@ public sealed class UnwritablePreferenceFileTests : IDisposable
     private void AssertWorksInMemoryWithOneError(SqlitePreferenceStore store, string path)
     {
         Assert.False(store.IsDurable);
+        Assert.NotNull(store.SaveProblem);
         store.SetInt("coins", 5);
         store.SetFloat("volume", 0.25f);
         store.DeleteKey("volume");

@@ -1,37 +1,55 @@
 namespace Pipwell.Platform;
 
 /// <summary>
-/// Appends every log entry as one line to a file, flushed per line. If the file cannot be
-/// opened or written, the sink turns itself off quietly; it never logs about itself.
+/// Appends every log entry as one line to a file, flushed per line. A file that cannot be opened at all (a folder,
+/// a named pipe, no permission) turns the sink off for good; a line that cannot be written (a full disk) is counted,
+/// and the file is tried again with the next line, which is preceded by how many were lost. It never logs about itself.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
+    private readonly string path;
     private readonly TimeProvider time;
+    private readonly Func<string, Stream> openAppend;
     private readonly object gate = new();
     private StreamWriter? writer;
+    private bool off;
+    private int lostLines;
 
     /// <summary>Opens <paramref name="path"/> for appending; <paramref name="time"/> stamps the lines.</summary>
     public FileLogSink(string path, TimeProvider? time = null)
+        : this(path, time, file => new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
     {
+    }
+
+    /// <summary>As the public constructor, with <paramref name="openAppend"/> opening the file (a failing disk, in tests).</summary>
+    internal FileLogSink(string path, TimeProvider? time, Func<string, Stream> openAppend)
+    {
+        this.path = path;
         this.time = time ?? TimeProvider.System;
+        this.openAppend = openAppend;
+        if (RegularFile.DescribeIfNotRegular(path) is { } kind)
+        {
+            // Opening a named pipe for writing waits for a reader for ever.
+            TurnOff(RegularFile.Refusal(path, kind));
+            return;
+        }
         try
         {
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            writer = new StreamWriter(stream) { AutoFlush = true };
+            writer = Open();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Disable(e);
+            TurnOff(e.Message);
         }
     }
 
-    /// <summary>True while lines reach the file.</summary>
+    /// <summary>True unless the file could not be opened at the start.</summary>
     public bool IsEnabled
     {
-        get { lock (gate) return writer is not null; }
+        get { lock (gate) return !off; }
     }
 
-    /// <summary>Why the sink turned itself off, or null while it works.</summary>
+    /// <summary>Why the sink turned itself off, or why the last line could not be written; null while it works.</summary>
     public string? FailureReason { get; private set; }
 
     /// <summary>Registers the sink with <see cref="Log"/>; returns the action that removes it.</summary>
@@ -40,17 +58,28 @@ public sealed class FileLogSink : IDisposable
     /// <summary>Writes one entry as one line.</summary>
     public void Write(LogEntry entry)
     {
-        var line = LogLineFormatter.Format(entry, time.GetUtcNow());
+        var now = time.GetUtcNow();
         lock (gate)
         {
-            if (writer is null) return;
+            if (off) return;
             try
             {
-                writer.WriteLine(line);
+                // The file stays closed after a failed line until one can be written again.
+                writer ??= RegularFile.DescribeIfNotRegular(path) is null ? Open() : throw new IOException(FailureReason);
+                if (lostLines > 0)
+                {
+                    writer.WriteLine(LogLineFormatter.Format(
+                        new LogEntry(LogLevel.Warning, $"{lostLines} log lines could not be written ({FailureReason?.TrimEnd('.')}).", null), now));
+                    lostLines = 0;
+                    FailureReason = null;
+                }
+                writer.WriteLine(LogLineFormatter.Format(entry, now));
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Disable(e);
+                lostLines++;
+                FailureReason = e.Message;
+                Drop();
             }
         }
     }
@@ -60,28 +89,28 @@ public sealed class FileLogSink : IDisposable
     {
         lock (gate)
         {
-            try
-            {
-                writer?.Dispose();
-            }
-            catch (IOException)
-            {
-                // Nothing left to report to: the file is the report.
-            }
-            writer = null;
+            Drop();
+            off = true;
         }
     }
 
-    private void Disable(Exception reason)
+    private StreamWriter Open() => new(openAppend(path)) { AutoFlush = true };
+
+    private void TurnOff(string reason)
     {
-        FailureReason = reason.Message;
+        FailureReason = reason;
+        off = true;
+    }
+
+    private void Drop()
+    {
         try
         {
             writer?.Dispose();
         }
         catch (IOException)
         {
-            // The stream is already broken; dropping it is all that is left.
+            // Its buffer could not be written either; those lines are among the ones counted as lost.
         }
         writer = null;
     }

@@ -90,16 +90,23 @@ public sealed class GameSettings
     {
         string? text = null;
         string? readProblem = null;
-        try
+        // A named pipe would be waited on for ever and a device read without end; a folder is reported, not skipped.
+        if (RegularFile.DescribeIfNotRegular(dir.SettingsPath) is { } kind)
         {
-            // A folder or special entry under that name is read too, so that it is reported rather than skipped.
-            if (File.Exists(dir.SettingsPath) || Directory.Exists(dir.SettingsPath)) text = File.ReadAllText(dir.SettingsPath);
+            readProblem = $"{RegularFile.Refusal(dir.SettingsPath, kind)}; defaults are used.";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            readProblem = $"{dir.SettingsPath} could not be read ({e.Message}); defaults are used.";
-            Log.Warning(readProblem, dir.SettingsPath);
+            try
+            {
+                if (File.Exists(dir.SettingsPath)) text = File.ReadAllText(dir.SettingsPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                readProblem = $"{dir.SettingsPath} could not be read ({e.Message}); defaults are used.";
+            }
         }
+        if (readProblem is not null) Log.Warning(readProblem, dir.SettingsPath);
         var (settings, messages) = Parse(text, dir.SettingsPath, overrides);
         return readProblem is null ? (settings, messages) : (settings, [readProblem, .. messages]);
     }

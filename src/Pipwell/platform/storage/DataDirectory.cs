@@ -33,6 +33,9 @@ public sealed class DataDirectory
     /// <summary>The debug log file.</summary>
     public string LogPath => Path.Combine(Root, "pipwell.log");
 
+    /// <summary>The file whose lock keeps a second copy of the game out of the folder.</summary>
+    public string LockPath => Path.Combine(Root, "pipwell.lock");
+
     /// <summary>The optional settings file.</summary>
     public string SettingsPath => Path.Combine(Root, "settings.json");
 

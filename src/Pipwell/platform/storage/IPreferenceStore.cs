@@ -23,6 +23,15 @@ public interface IPreferenceStore : IDisposable
     void SetString(string key, string value);
     void DeleteKey(string key);
 
-    /// <summary>Writes are already durable; kept for callers that ask for an explicit save.</summary>
+    /// <summary>
+    /// Writes are already durable as they are made; this writes again what could not be written before (a disk that
+    /// was full and has room again).
+    /// </summary>
     void Save();
+
+    /// <summary>
+    /// Null while every change reaches permanent storage; otherwise why changes are kept in memory only, in a few words
+    /// a player can read, such as "the disk is full". The store keeps trying, and clears this once it has written them.
+    /// </summary>
+    string? SaveProblem { get; }
 }

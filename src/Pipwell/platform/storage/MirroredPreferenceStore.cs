@@ -71,8 +71,15 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
     /// <inheritdoc />
     public void Save()
     {
-        lock (gate) ObjectDisposedException.ThrowIf(disposed, this);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            WriteWaitingChanges();
+        }
     }
+
+    /// <inheritdoc />
+    public virtual string? SaveProblem => null;
 
     /// <summary>Releases the backing storage; the store cannot be used afterwards.</summary>
     public void Dispose()
@@ -95,6 +102,14 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
     private protected virtual void ReleaseStorage()
     {
     }
+
+    /// <summary>Called by <see cref="Save"/> under the store's lock: writes what earlier writes could not.</summary>
+    private protected virtual void WriteWaitingChanges()
+    {
+    }
+
+    /// <summary>The value the mirror holds under <paramref name="key"/>, or null; call under the store's lock.</summary>
+    private protected PreferenceValue? Mirrored(string key) => mirror.TryGetValue(key, out var value) ? value : null;
 
     private void Store(string key, PreferenceValue value)
     {

@@ -76,10 +76,22 @@ internal static class PreferenceFileInspector
             columns.Add(reader.GetString(0));
             if (reader.GetString(0) == "key") keyIsPrimary = reader.GetInt64(1) == 1;
         }
-        if (columns.Count == 0) return null; // no table yet: it will be created
+        if (columns.Count == 0) return ForeignObjects(connection); // no table yet: it will be created in an empty file only
         return columns.SequenceEqual(expectedColumns) && keyIsPrimary
             ? null
             : $"table 'prefs' has unexpected columns ({string.Join(", ", columns)})";
+    }
+
+    // A database with objects of its own and no preference table belongs to another program: adopting it would write our
+    // table into that program's file.
+    private static string? ForeignObjects(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type, name FROM sqlite_master WHERE name NOT LIKE 'sqlite_%' ORDER BY rowid LIMIT 5";
+        using var reader = command.ExecuteReader();
+        var found = new List<string>();
+        while (reader.Read()) found.Add($"{reader.GetString(0)} '{reader.GetString(1)}'");
+        return found.Count == 0 ? null : $"it is another program's database, with {string.Join(", ", found)} and no table 'prefs'";
     }
 
     private static Dictionary<string, PreferenceValue>? ReadRows(SqliteConnection connection, out string? damage)

@@ -5,18 +5,25 @@ namespace Pipwell.Platform;
 /// <summary>
 /// Preferences in an SQLite file (WAL, full sync): every write is committed before it returns,
 /// reads come from memory. A damaged file is moved aside and a fresh one started; when the file
-/// cannot be written at all the store keeps working in memory for the session.
+/// cannot be written at all the store keeps working in memory for the session. A write that fails
+/// (a full disk) stays waiting in memory and goes with the next write, or the next <see cref="MirroredPreferenceStore.Save"/>.
 /// </summary>
 public sealed class SqlitePreferenceStore : MirroredPreferenceStore
 {
-    private readonly HashSet<string> reportedFailures = new(StringComparer.Ordinal);
-    private PreferenceDatabase? database;
+    /// <summary>The most bytes the -wal keeps between checkpoints.</summary>
+    public const long WalSizeLimit = PreferenceDatabase.WalSizeLimit;
 
-    private SqlitePreferenceStore(string path, PreferenceDatabase? database, Dictionary<string, PreferenceValue>? rows)
+    // Keys whose latest change only the mirror holds: written, from the mirror, by the next write that succeeds.
+    private readonly HashSet<string> waiting = new(StringComparer.Ordinal);
+    private PreferenceDatabase? database;
+    private volatile string? saveProblem;
+
+    private SqlitePreferenceStore(string path, PreferenceDatabase? database, Dictionary<string, PreferenceValue>? rows, string? problem)
         : base(rows)
     {
         FilePath = path;
         this.database = database;
+        saveProblem = database is null ? problem ?? "the save file cannot be opened" : null;
     }
 
     /// <summary>Full path of the preference file.</summary>
@@ -25,8 +32,11 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
     /// <summary>False when writes only reach memory (the file could not be opened, or a write path broke).</summary>
     public bool IsDurable => database is not null;
 
-    /// <summary>Where a damaged file found at open was moved, or null when none was.</summary>
+    /// <summary>Where a damaged file (or the first companion left without its file) found at open was moved, or null.</summary>
     public string? DamagedFileMovedTo { get; private init; }
+
+    /// <inheritdoc />
+    public override string? SaveProblem => saveProblem;
 
     /// <summary>
     /// Opens the store at <paramref name="path"/>, creating the file when missing. Never throws for
@@ -40,17 +50,23 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-            if (File.Exists(fullPath))
+            if (RefuseIrregularFiles(fullPath)) return new SqlitePreferenceStore(fullPath, null, null, "the save file is not a regular file");
+            if (DamagedFile.HasOrphanedCompanions(fullPath))
+            {
+                movedTo = TryMoveOrphansAside(fullPath, time ?? TimeProvider.System);
+                if (movedTo is null) return new SqlitePreferenceStore(fullPath, null, null, CannotMoveAside);
+            }
+            else if (File.Exists(fullPath))
             {
                 rows = PreferenceFileInspector.Inspect(fullPath, out var damage);
                 if (damage is not null)
                 {
                     movedTo = TryMoveAside(fullPath, damage, time ?? TimeProvider.System);
-                    if (movedTo is null) return new SqlitePreferenceStore(fullPath, null, null);
+                    if (movedTo is null) return new SqlitePreferenceStore(fullPath, null, null, CannotMoveAside);
                 }
             }
             var database = PreferenceDatabase.Open(fullPath);
-            return new SqlitePreferenceStore(fullPath, database, rows) { DamagedFileMovedTo = movedTo };
+            return new SqlitePreferenceStore(fullPath, database, rows, null) { DamagedFileMovedTo = movedTo };
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -61,18 +77,35 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
                 $"Could not open the preference file {fullPath} for writing: {e.Message.TrimEnd('.')}. " +
                 $"{consequence} are kept in memory only and will NOT be saved.",
                 fullPath);
-            return new SqlitePreferenceStore(fullPath, null, rows) { DamagedFileMovedTo = movedTo };
+            var problem = e switch
+            {
+                SqliteException sqlite => Describe(sqlite),
+                UnauthorizedAccessException => "the data folder cannot be written",
+                _ => "the save file cannot be opened",
+            };
+            return new SqlitePreferenceStore(fullPath, null, rows, problem) { DamagedFileMovedTo = movedTo };
         }
     }
 
+    /// <summary>Caps how large the file may grow (null: no cap), as a nearly full disk would: SQLite then refuses writes with SQLITE_FULL.</summary>
+    internal void LimitFileSize(long? bytes) => database?.LimitSize(bytes);
+
     private protected override void Persist(string key, PreferenceValue value) =>
-        Write(key, database => database.Upsert(key, value));
+        WriteOne(key, database => database.Upsert(key, value));
 
     private protected override void PersistDelete(string key) =>
-        Write(key, database => database.Delete(key));
+        WriteOne(key, database => database.Delete(key));
+
+    private protected override void WriteWaitingChanges()
+    {
+        if (waiting.Count > 0) WriteWaiting();
+    }
 
     private protected override void ReleaseStorage()
     {
+        WriteWaitingChanges();
+        if (waiting.Count > 0)
+            Log.Error($"{waiting.Count} changes could not be saved before the game closed ({saveProblem}): '{string.Join("', '", waiting)}'.", FilePath);
         try
         {
             database?.Dispose();
@@ -82,6 +115,21 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
             Log.Error($"Closing the preference file failed: {e.Message}", FilePath);
         }
         database = null;
+    }
+
+    // SQLite would wait for ever on a named pipe and read a device without end, so neither is opened at all.
+    private static bool RefuseIrregularFiles(string path)
+    {
+        foreach (var candidate in DamagedFile.WithCompanions(path))
+        {
+            if (RegularFile.DescribeIfNotRegular(candidate) is not { } kind) continue;
+            Log.Error(
+                $"{RegularFile.Refusal(candidate, kind)}, so the game does not open it. " +
+                "Changes made this session are kept in memory only and will NOT be saved.",
+                path);
+            return true;
+        }
+        return false;
     }
 
     private static string? TryMoveAside(string path, string damage, TimeProvider time)
@@ -105,30 +153,94 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
         }
     }
 
-    private void Write(string key, Action<PreferenceDatabase> write)
+    private static string? TryMoveOrphansAside(string path, TimeProvider time)
+    {
+        try
+        {
+            var moved = DamagedFile.MoveOrphanedCompanionsAside(path, time.GetUtcNow());
+            Log.Error(
+                $"The preference file {path} is missing but its companions are there (left by an interrupted move). " +
+                $"They were moved, with whatever they hold, to {string.Join(" and ", moved)}, and a fresh, empty preference file was started.",
+                path);
+            return moved[0];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(
+                $"The preference file {path} is missing but its companions are there, and they could not be moved aside: " +
+                $"{e.Message.TrimEnd('.')}. Nothing was overwritten. Changes made this session are kept in memory only and will NOT be saved.",
+                path);
+            return null;
+        }
+    }
+
+    private const string CannotMoveAside = "the save file is damaged and cannot be moved aside";
+
+    // One key's change; a change of several keys at once must put each of them into the waiting set when it fails.
+    private void WriteOne(string key, Action<PreferenceDatabase> write)
     {
         if (database is null) return;
+        if (waiting.Count > 0)
+        {
+            // The change goes with those that wait, in one transaction, so what lands always belongs together.
+            waiting.Add(key);
+            WriteWaiting();
+        }
+        else if (!TryWrite(write, $"preference '{key}'"))
+        {
+            waiting.Add(key);
+        }
+    }
+
+    private void WriteWaiting()
+    {
+        var changes = waiting.Select(key => new KeyValuePair<string, PreferenceValue?>(key, Mirrored(key))).ToList();
+        if (!TryWrite(database => database.WriteAll(changes), $"{changes.Count} changes")) return;
+        waiting.Clear();
+        Log.Info($"Progress is saved again: {changes.Count} changes that waited in memory were written.");
+    }
+
+    private bool TryWrite(Action<PreferenceDatabase> write, string what)
+    {
+        if (database is null) return false;
         // SQLite keeps writing to a deleted file without complaint, so look for it ourselves.
         if (!File.Exists(FilePath))
         {
-            ReportOnce("removed", $"The preference file {FilePath} was removed while the game ran. " +
+            Fail("the save file was removed", $"The preference file {FilePath} was removed while the game ran. " +
                 "Changes from now on are kept in memory only and will NOT be saved.");
-            ReleaseStorage();
-            return;
+            database.Dispose();
+            database = null;
+            return false;
         }
         try
         {
             write(database);
+            saveProblem = null;
+            return true;
         }
         catch (SqliteException e)
         {
-            ReportOnce($"sqlite-{e.SqliteErrorCode}",
-                $"Could not save preference '{key}': {e.Message.TrimEnd('.')}. The game goes on; this change is kept in memory only.");
+            Fail(Describe(e), $"Could not save {what}: {e.Message.TrimEnd('.')}. The game goes on; the changes are kept in memory " +
+                "and written as soon as writing works again.");
+            return false;
         }
     }
 
-    private void ReportOnce(string failureKind, string message)
+    // Said once per problem, not once per failed write: the window shows it as long as it lasts.
+    private void Fail(string problem, string message)
     {
-        if (reportedFailures.Add(failureKind)) Log.Error(message, FilePath);
+        if (saveProblem == problem) return;
+        saveProblem = problem;
+        Log.Error(message, FilePath);
     }
+
+    private static string Describe(SqliteException e) => e.SqliteErrorCode switch
+    {
+        13 => "the disk is full",
+        8 => "the save file is read-only",
+        5 or 6 => "another program holds the save file",
+        10 => "the disk cannot be written",
+        14 => "the save file cannot be opened for writing",
+        _ => "the save file cannot be written",
+    };
 }

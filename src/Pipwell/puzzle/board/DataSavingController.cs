@@ -18,6 +18,7 @@ public sealed class DataSavingController : Component
     public static bool setupDone;
 
     private GlobalDataHandler? gdHandler;
+    private List<int>? boardToRestore;
     public IGameGrid? grid;
     public bool isSaveGameOver;
     public List<Cell> emptyCells = new();
@@ -62,6 +63,13 @@ public sealed class DataSavingController : Component
         var handler = Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The game scene has no GlobalDataHandler.");
         handler.savedSpots = levels;
     }
+
+    /// <summary>
+    /// The stored board that the first board of a run starts from, read from the store once for all 25 dice
+    /// (a long stored list costs its parse once, not once per die).
+    /// </summary>
+    public List<int> BoardToRestore => boardToRestore ??=
+        (Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The game scene has no GlobalDataHandler.")).savedSpots;
 
     /// <summary>Restarts the idle count and lets the last hint rest.</summary>
     public void resetHintTimer()

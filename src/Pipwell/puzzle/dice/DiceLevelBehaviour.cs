@@ -22,7 +22,6 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
     public Sprite? coinImage;
     public DataSavingController? dataSaver;
 
-    private GlobalDataHandler? gdHandler;
     private Animator? anim;
     private Action? onLevelChanged;
     private readonly string[] validChoices = { "0|1", "0|-1", "1|0", "-1|0", "1|1", "1|-1", "-1|1", "-1|-1" };
@@ -63,7 +62,6 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
     {
         anim = GetComponent<Animator>();
         if (!GlobalDataHandler.isPayPalActive) diceLevels[CoinLevel].overlay = coinImage;
-        gdHandler = Scene.Find<GlobalDataHandler>() ?? throw new InvalidOperationException("The scene has no player state.");
         dataSaver = Scene.Find<DataSavingController>() ?? throw new InvalidOperationException("The scene has no board saver.");
 
         // On a freshly filled board a die's place in the container is its spawn index, the order the board is saved in.
@@ -74,8 +72,7 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
 
     private void ChooseFirstLevel(int k, DataSavingController saver)
     {
-        var savedSpots = gdHandler!.savedSpots;
-        if (savedSpots.Count == SavedBoardSize && !DataSavingController.setupDone && k < savedSpots.Count)
+        if (!DataSavingController.setupDone && saver.BoardToRestore is { Count: SavedBoardSize } savedSpots && k < savedSpots.Count)
             CurrentLevel = savedSpots[k];
         else if (saver.emptyCells.Count > 0)
             CopyForEmptyCell(saver);

@@ -19,6 +19,7 @@ public static class HudLayout
         var hud = UiKit.Canvas(scene, "HUD", HudSortOrder);
         var topBar = TopBarLayout.Build(hud);
         var progress = ProgressLayout.Build(hud);
+        SaveProblemLayout.Build(hud);
         return new Hud(background, topBar, progress);
     }
 

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Text;
+using Pipwell.Tests.Desktop;
+using Pipwell.Tests.Storage;
+
+namespace Pipwell.Tests.Faults;
+
+/// <summary>Two copies of the real executable on one data folder: the second is refused while the first runs.</summary>
+public sealed class SecondCopyTests : IDisposable
+{
+    private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
+
+    private readonly TempDirectory temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void A_second_headless_copy_is_refused_while_the_first_runs_and_a_killed_first_copy_leaves_the_folder_free() =>
+        SecondCopyIsRefusedUntilTheFirstIsKilled(firstInWindow: false, secondInWindow: false);
+
+    [DisplayTheory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_window_and_a_headless_copy_keep_each_other_out_of_one_folder(bool firstInWindow, bool secondInWindow) =>
+        SecondCopyIsRefusedUntilTheFirstIsKilled(firstInWindow, secondInWindow);
+
+    private void SecondCopyIsRefusedUntilTheFirstIsKilled(bool firstInWindow, bool secondInWindow)
+    {
+        var dataDir = temp.File("data");
+        using (var first = StartAndWaitUntilPlaying(dataDir, firstInWindow, out var firstOut, out var firstErr))
+        {
+            var second = RunToEnd(dataDir, secondInWindow);
+
+            Assert.True(second.ExitCode == 1, second.ToString());
+            Assert.Contains($"{dataDir} is in use by another copy of the game", second.Stderr);
+            Assert.DoesNotContain("Pipwell starts", second.Stdout);
+            Assert.False(first.HasExited, $"the first copy ended:\n{firstOut}\n{firstErr}");
+
+            // SIGKILL: the operating system alone releases what the first copy held.
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+
+        var third = RunToEnd(dataDir, inWindow: false);
+        Assert.True(third.ExitCode == 0, third.ToString());
+    }
+
+    private static Process StartAndWaitUntilPlaying(string dataDir, bool inWindow, out StringBuilder stdout, out StringBuilder stderr)
+    {
+        var script = Path.Combine(Path.GetDirectoryName(dataDir)!, "long.txt");
+        File.WriteAllText(script, "wait 600\n");
+        string[] args = inWindow
+            ? ["--data-dir", dataDir, "--script", script, "--seed", "3"]
+            : ["--headless", "--data-dir", dataDir, "--script", script, "--frames", "2000000000", "--seed", "3"];
+        var process = DesktopProgram.Start(args, inWindow ? virtualDisplay : null, null, out stdout, out stderr);
+        var started = Stopwatch.StartNew();
+        // Polls the child's output for its start line; nothing in the game is timed by this.
+        while (!Contains(stdout, "Pipwell starts") && !process.HasExited && started.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+        Assert.True(Contains(stdout, "Pipwell starts") && !process.HasExited, $"the first copy did not start:\n{stdout}\n{stderr}");
+        return process;
+    }
+
+    private static ProgramRun RunToEnd(string dataDir, bool inWindow) => inWindow
+        ? DesktopProgram.Run(["--data-dir", dataDir, "--frames", "30"], virtualDisplay)
+        : DesktopProgram.Run(["--headless", "--data-dir", dataDir, "--frames", "30"]);
+
+    private static bool Contains(StringBuilder text, string value)
+    {
+        lock (text) return text.ToString().Contains(value, StringComparison.Ordinal);
+    }
+}
