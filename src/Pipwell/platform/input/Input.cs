@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Pipwell.Platform;
 
 /// <summary>
-/// The primary pointer, the back key and the keys as the game sees them. A press that lands on a shown
+/// The primary pointer and the back key as the game sees them, and what may drive the pointer from keys. A press that lands on a shown
 /// screen widget belongs to the UI until it is released: the game sees no press and no hold.
 /// </summary>
 public static class Input
@@ -22,15 +22,6 @@ public static class Input
 
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public static bool BackPressedThisFrame => current.BackPressed;
-
-    /// <summary>The key (or every key of a set) is held.</summary>
-    public static bool KeyHeld(Keys keys) => keys != Keys.None && (current.KeysHeld & keys) == keys;
-
-    /// <summary>The key (or one of a set) went down this frame.</summary>
-    public static bool KeyPressedThisFrame(Keys keys) => (current.KeysPressed & keys) != Keys.None;
-
-    /// <summary>The key (or one of a set) went up this frame.</summary>
-    public static bool KeyReleasedThisFrame(Keys keys) => (current.KeysReleased & keys) != Keys.None;
 
     /// <summary>
     /// What may drive the pointer from keys, consulted at the start of each frame before the widgets; null for none.

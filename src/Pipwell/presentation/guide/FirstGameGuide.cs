@@ -45,8 +45,6 @@ public sealed class FirstGameGuide : Component
     /// <summary>The cells the hand drags over, first to last; empty while it waits.</summary>
     public IReadOnlyList<Vector3> Chain => chain;
 
-    public bool IsShowing => hand is { ActiveSelf: true };
-
     protected override void OnEnable() => GameEvents<SFXEventType>.OnTrigger += Heard;
 
     protected override void OnDisable() => GameEvents<SFXEventType>.OnTrigger -= Heard;

@@ -15,7 +15,7 @@ public static class GuideProgress
 
     /// <summary>The player has not merged yet, in this or any earlier game.</summary>
     public static bool IsDue =>
-        !Store.HasKey(Key) && Store.GetInt("Score", 0) == 0 && Store.GetInt("Highscore", 0) == 0 && Store.GetInt("LevelCleared", 0) == 0;
+        !Store.HasKey(Key) && Highscore.Value == 0 && Store.GetInt("Score", 0) == 0 && Store.GetInt("LevelCleared", 0) == 0;
 
     /// <summary>The first merge happened: the guide never shows again.</summary>
     public static void MarkDone()
