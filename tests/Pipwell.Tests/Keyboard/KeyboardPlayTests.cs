@@ -3,10 +3,11 @@ using Pipwell.Tests.Support;
 using Pipwell.Tests.Turn;
 using Pipwell.TestSupport;
 using Vantor.Pipwell;
+using Xunit.Abstractions;
 
 namespace Pipwell.Tests.Keyboard;
 
-public class KeyboardPlayTests
+public class KeyboardPlayTests(ITestOutputHelper output)
 {
     // What a keyboard player presses to get past a screen that covers the board.
     private static readonly string[] wayOn = ["EndCollect", "EndDecline", "RewardDecline", "MessageClose", "ScratchClose", "AdClose", "SettingsClose", "SpinClose", "StoreClose"];
@@ -42,6 +43,7 @@ public class KeyboardPlayTests
             game.KeyChain(from, to).SettleTurn();
         }
         int score = Score.Value;
+        output.WriteLine($"game over after {turns} rounds of keys, score {score}");
         Assert.True(score > 0);
         game.Seconds(1f);
         Assert.Equal(score, game.Store.GetInt("Highscore", 0));

@@ -58,6 +58,18 @@ public class PaletteTests(ITestOutputHelper output)
             Assert.True(c.r >= NumberContrast, $"Level {c.level}: contrast {c.r:0.00} : 1."));
     }
 
+    [Fact]
+    public void The_colour_blind_palette_spreads_its_levels_over_lightness_too()
+    {
+        using var game = PaletteBoard.Start(setting: "colourblind");
+        var lightness = PaletteBoard.Looks(game).Select(l => ColourVision.Lab(ColourVision.Seen(l.Face, Vision.Normal)).L).Order().ToArray();
+        output.WriteLine($"colourblind: L* from {lightness[0]:0.0} to {lightness[^1]:0.0}");
+
+        // From dark dice (white numbers) to light ones (dark numbers), with both halves well filled.
+        Assert.True(lightness[^1] - lightness[0] >= 60, $"L* spans only {lightness[^1] - lightness[0]:0.0}.");
+        Assert.InRange(lightness.Count(l => l < 55), 4, 10);
+    }
+
     [Theory]
     // Pairs from Sharma, Wu and Dalal's CIEDE2000 test data.
     [InlineData(50.0, 2.6772, -79.7751, 50.0, 0.0, -82.7485, 2.0425)]
