@@ -1,8 +1,9 @@
 namespace Pipwell.Platform;
 
 /// <summary>
-/// The frame loop. One frame: input (with any key-driven pointer), widgets and the keyboard focus; service callbacks; Start; Update; frame tasks and
-/// delayed calls; (the host draws); end-of-frame waits, then a requested scene load.
+/// The frame loop. One frame: input (with any key-driven pointer), widgets and the keyboard focus; service
+/// callbacks; Start; Update; frame tasks and delayed calls; (the host draws); end-of-frame waits, then a requested
+/// scene load.
 /// </summary>
 public static class Engine
 {
