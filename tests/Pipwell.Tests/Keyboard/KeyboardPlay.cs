@@ -66,7 +66,7 @@ internal static class KeyboardPlay
     }
 
     /// <summary>The name of the focused button, or null.</summary>
-    public static string? Focused() => ButtonFocus.Focused?.SceneObject.Name;
+    public static string? Focused() => KeyboardFocus.Focused?.SceneObject.Name;
 
     /// <summary>Tab until the focus is on one of <paramref name="names"/>; returns which, or null when Tab never gets there.</summary>
     public static string? FocusOn(this GameHarness game, params string[] names)

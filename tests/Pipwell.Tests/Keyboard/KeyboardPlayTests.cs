@@ -70,6 +70,27 @@ public class KeyboardPlayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_daily_card_is_scratched_band_by_band_with_Enter_and_pays_its_prize()
+    {
+        using var game = GameHarness.Start(_ => Pipwell.Tests.Economy.DailyCardSeenByDefault.ShowOnFreshStore = true).Frames(3);
+        Assert.True(game.IsShown("ScratchSurface"));
+        Assert.Equal("ScratchSurface", game.FocusOn("ScratchSurface"));
+        var surface = game.Scene.Find<ScratchSurface>()!;
+
+        var erased = new List<float>();
+        for (int i = 0; i < 3; i++)
+        {
+            game.Key(Keys.Enter);
+            erased.Add(surface.ErasedFraction);
+        }
+        game.Seconds(2f);
+
+        Assert.True(erased[0] > 0.2f && erased[1] > erased[0], string.Join(", ", erased));
+        Assert.Equal(100, game.Store.GetInt("CoinCount", 0));
+        Assert.False(game.IsShown("ScratchSurface"));
+    }
+
+    [Fact]
     public void A_chain_drawn_with_keys_is_the_same_turn_as_the_same_drag_with_the_mouse()
     {
         // Through a diagonal, back onto the second-to-last die (which trims the chain), and on to the end of the row.

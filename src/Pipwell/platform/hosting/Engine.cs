@@ -15,7 +15,7 @@ public static class Engine
         Screen.Reset();
         Input.Reset();
         WidgetPointer.Reset();
-        ButtonFocus.Reset();
+        KeyboardFocus.Reset();
         AudioListener.Reset();
         AudioOutput.Reset();
         Haptics.Reset();
@@ -38,7 +38,7 @@ public static class Engine
         if (scene is not null)
         {
             WidgetPointer.RouteRelease(scene, input);
-            ButtonFocus.Route(scene, input);
+            KeyboardFocus.Route(scene, input);
         }
         ServiceCallbacks.DeliverAll();
         if (!SceneManager.HasCurrent) return;

@@ -22,7 +22,7 @@ public sealed class FocusRing : Component
 
     protected override void Update()
     {
-        var focused = ButtonFocus.Focused;
+        var focused = KeyboardFocus.Focused;
         var rect = focused?.GetComponent<UIRect>();
         frame?.SetActive(rect is not null);
         if (rect is null) return;
