@@ -81,7 +81,15 @@ public sealed class EndController : Component
         bar.FillAmount = Lerp(bar.FillAmount, Data.paypalProgress, Time.DeltaTime);
     }
 
+    // The progress and the coins paid on showing are stored as one.
     private void ShowCashMode(GlobalDataHandler data)
+    {
+        using var showing = Prefs.Store.Together();
+        AdvanceCashMode(data);
+        showing.Commit();
+    }
+
+    private void AdvanceCashMode(GlobalDataHandler data)
     {
         var cashBar = payaplFill[0];
         var rewardBar = payaplFill[1];
@@ -127,7 +135,7 @@ public sealed class EndController : Component
 
     private IEnumerator showRewarded()
     {
-        var request = new RewardedVideoRequest();
+        var request = new RewardedVideoRequest(decideReward);
         yield return request.Run();
         switch (request.Outcome)
         {
@@ -155,12 +163,12 @@ public sealed class EndController : Component
             yield break;
         }
         var data = Data;
+        decideReward();
         if (isCoin)
         {
             noteSpawnner[0].SetActive(true);
             yield return new WaitForSeconds(1f);
-            data.addCoins(data.cashReward);
-            data.redeemCashReward();
+            PendingDeliveries.Deliver(data, Exchange.EndScreen);
             if (GlobalDataHandler.isPayPalActive)
             {
                 yield return SwitchToCashStage(data);
@@ -173,8 +181,7 @@ public sealed class EndController : Component
             yield break;
         }
         noteSpawnner[1].SetActive(true);
-        data.addPaypal(data.paypalReward);
-        data.redeemPaypalReward();
+        PendingDeliveries.Deliver(data, Exchange.EndScreen);
         yield return new WaitForSeconds(1f);
         Fire(SceneObject);
         yield return new WaitForSeconds(1f);
@@ -196,6 +203,13 @@ public sealed class EndController : Component
         if (AdvertOrNetwork && data.startNoVid >= FreeCollections) OfferVideo();
         else OfferCollect(data);
         choiceTaken = false;
+    }
+
+    // The reward of the stage on show is the player's from the moment it is chosen (or its video earned it).
+    private void decideReward()
+    {
+        var data = Data;
+        PendingDeliveries.Record(Exchange.EndScreen, isCoin ? Delivery.CoinReward(data.cashReward) : Delivery.CashReward(data.paypalReward));
     }
 
     private bool TakeChoice()

@@ -33,6 +33,7 @@ public sealed class FortuneWheelManager : Component
     private float tickAngle = -TickStep;
 
     private bool videoPending;
+    private int? plannedSector;
 
     /// <summary>The angle of each sector's stop, in degrees; the wheel rests at minus this angle (modulo a turn).</summary>
     public static IReadOnlyList<float> StopAngleTable => StopAngles;
@@ -54,9 +55,12 @@ public sealed class FortuneWheelManager : Component
             notice.Show(notEnoughCash);
             return;
         }
-        postTurnWheel();
+        // The coins, the next price and the spin's award (from the raised price's amounts) are stored as one.
+        using var payment = Prefs.Store.Together();
         data.addCoins(-data.spinCost);
         data.redeemSpinCost();
+        postTurnWheel();
+        payment.Commit();
     }
 
     protected override void Awake()
@@ -68,14 +72,17 @@ public sealed class FortuneWheelManager : Component
     protected override void OnEnable()
     {
         videoPending = false;
+        plannedSector = null;
         setSector();
         checkPreSpin();
     }
 
-    // Hiding the screen mid-spin must not swallow a paid spin: it ends at once and pays.
+    // Hiding the screen mid-spin must not swallow a paid spin: it ends at once and pays. A free spin earned but not
+    // yet turning pays too.
     protected override void OnDisable()
     {
         if (_isStarted) Turn(float.PositiveInfinity);
+        else if (PendingDeliveries.IsPending(Exchange.Wheel)) RewardCoins();
     }
 
     protected override void Update()
@@ -92,7 +99,7 @@ public sealed class FortuneWheelManager : Component
             _currentLerpRotationTime = SpinSeconds;
             _isStarted = false;
             _startAngle = _finalAngle % 360f;
-            GiveAwardByAngle();
+            RewardCoins();
         }
         float t = _currentLerpRotationTime / SpinSeconds;
         float s = t * t * t * (t * (6f * t - 15f) + 10f);
@@ -135,7 +142,7 @@ public sealed class FortuneWheelManager : Component
     private IEnumerator showRewarded()
     {
         videoPending = true;
-        var request = new RewardedVideoRequest();
+        var request = new RewardedVideoRequest(() => decideSpin());
         yield return request.Run();
         videoPending = false;
         if (request.Outcome == RewardedOutcome.Earned) postTurnWheel();
@@ -143,49 +150,40 @@ public sealed class FortuneWheelManager : Component
 
     private void postTurnWheel()
     {
-        // A paid spin has raised the price by then, so the amounts (and this spin's award) follow the new price.
+        // A paid spin has raised the price by then, so the amounts on show follow the new price, as its award does.
         Invoke(nameof(setSector), 0.5f);
         tickAngle = -TickStep;
         if (TurnButton is not null) PriceButton.SetImage(TurnButton, btnImgs, active: false);
         _currentLerpRotationTime = 0f;
         _sectorsAngles = (float[])StopAngles.Clone();
-        int sector = GameRandom.Range(0, 6) == 2 ? GameRandom.Range(0, 4) : GameRandom.Range(4, 8);
+        int sector = plannedSector ?? decideSpin();
+        plannedSector = null;
         _finalAngle = -(_sectorsAngles[sector] + FullTurns);
         _isStarted = true;
     }
 
-    private void GiveAwardByAngle()
+    // The sector and its award are drawn and stored when the spin is paid (or earned); the wheel only shows them.
+    private int decideSpin()
     {
-        bool cash = GlobalDataHandler.isPayPalActive;
-        switch ((int)_startAngle)
-        {
-            case 0: RewardCoins(rewards[3], cash); break;
-            case -90: RewardCoins(rewards[0], cash); break;
-            case -180: RewardCoins(rewards[1], cash); break;
-            case -270: RewardCoins(rewards[2], cash); break;
-            case -45: RewardCoins(rewards[4], false); break;
-            case -135: RewardCoins(rewards[5], false); break;
-            case -225: RewardCoins(rewards[6], false); break;
-            case -315: RewardCoins(rewards[7], false); break;
-            default: RewardCoins(10f, false); break;
-        }
+        int sector = GameRandom.Range(0, 6) == 2 ? GameRandom.Range(0, 4) : GameRandom.Range(4, 8);
+        plannedSector = sector;
+        PendingDeliveries.Record(Exchange.Wheel, AwardOf(sector, Data));
+        return sector;
     }
 
-    private void RewardCoins(float awardCoins, bool payapl)
+    // The amount the sector's label shows once the amounts follow the current price: in cash mode sectors 0 to 3 pay cash.
+    private static Delivery AwardOf(int sector, GlobalDataHandler data) =>
+        GlobalDataHandler.isPayPalActive && sector < 4
+            ? Delivery.CashReward(data.paypalReward)
+            : Delivery.Coins((int)(float)(data.spinCost * CoinFactors[sector]));
+
+    private void RewardCoins()
     {
         var data = Data;
         Haptics.Play(HapticKind.Success);
-        if (payapl)
-        {
-            noteSpawnner[1].SetActive(true);
-            data.addPaypal(awardCoins);
-            data.redeemPaypalReward();
-        }
-        else
-        {
-            noteSpawnner[0].SetActive(true);
-            data.addCoins((int)awardCoins);
-        }
+        bool cash = PendingDeliveries.Of(Exchange.Wheel) is { IsCash: true };
+        noteSpawnner[cash ? 1 : 0].SetActive(true);
+        PendingDeliveries.Deliver(data, Exchange.Wheel);
         audSrc?.PlayOneShot(audio.ElementAtOrDefault(1));
         checkPreSpin();
     }

@@ -46,7 +46,7 @@ public sealed class RewardManager : Component
 
     private IEnumerator showRewarded()
     {
-        var request = new RewardedVideoRequest();
+        var request = new RewardedVideoRequest(() => PendingDeliveries.Record(Exchange.RewardPopup, Delivery.CashReward(Data.paypalReward)));
         yield return request.Run();
         if (request.Outcome == RewardedOutcome.NotShown)
         {
@@ -57,8 +57,7 @@ public sealed class RewardManager : Component
         {
             if (BoxAnimation is { } boxAnimation) boxAnimation.Enabled = true;
             Invoke(nameof(spawnCoin), 0.5f);
-            Data.addPaypal(Data.paypalReward);
-            Data.redeemPaypalReward();
+            PendingDeliveries.Deliver(Data, Exchange.RewardPopup);
             yield return new WaitForSeconds(2f);
         }
         Close();

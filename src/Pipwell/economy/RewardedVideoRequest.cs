@@ -4,11 +4,14 @@ using Pipwell.Platform;
 /// <summary>
 /// One rewarded-video request on the advert controller's flags: show the video, clear the flags in the same frame,
 /// wait for the close (or failure), then 0.2 s more so that a reward reported just after the close still counts.
-/// Every reward screen runs one inside its own FrameTask and branches on <see cref="Outcome"/>.
+/// Every reward screen runs one inside its own FrameTask and branches on <see cref="Outcome"/>. The moment the reward
+/// is reported, <paramref name="decide"/> records what it earns, so an exit during the waits still delivers it.
 /// </summary>
-public sealed class RewardedVideoRequest
+public sealed class RewardedVideoRequest(Action decide)
 {
     private const float LateRewardSeconds = 0.2f;
+
+    private bool decided;
 
     public RewardedOutcome Outcome { get; private set; } = RewardedOutcome.NotShown;
 
@@ -19,8 +22,24 @@ public sealed class RewardedVideoRequest
         Services.Ads.ShowRewardedVideo();
         adController.isRewardedCallback = false;
         adController.isRewardedGet = false;
-        while (!adController.isRewardedCallback) yield return null;
-        yield return new WaitForSeconds(LateRewardSeconds);
+        while (!adController.isRewardedCallback)
+        {
+            yield return null;
+            NoteReward(adController);
+        }
+        double lateUntil = Time.ScaledTime + LateRewardSeconds;
+        while (Time.ScaledTime < lateUntil - 1e-6)
+        {
+            yield return null;
+            NoteReward(adController);
+        }
         Outcome = adController.isRewardedGet ? RewardedOutcome.Earned : RewardedOutcome.NotEarned;
+    }
+
+    private void NoteReward(ADController adController)
+    {
+        if (decided || !adController.isRewardedGet) return;
+        decided = true;
+        decide();
     }
 }

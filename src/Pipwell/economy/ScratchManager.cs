@@ -14,7 +14,8 @@ public sealed class ScratchManager : Component
     public const string DatePattern = "yyyy-MM-dd";
 
     private const string EndTrigger = "End";
-    private const float RevealShare = 0.6f;
+    /// <summary>The share of the card that must be scratched off, exceeded, for it to reveal itself and pay.</summary>
+    public const float RevealShare = 0.6f;
     private const float PulseSeconds = 0.02f;
 
     public SceneObject? container;
@@ -62,6 +63,9 @@ public sealed class ScratchManager : Component
         }
         if (card.ErasedFraction > RevealShare)
         {
+            // Revealed, the prize is the player's: stored now, paid when the card has shown it.
+            var data = Data;
+            PendingDeliveries.Record(Exchange.Scratch, isPaypal ? Delivery.CashReward(data.paypalReward) : Delivery.CoinReward(data.cashReward));
             card.FillIn();
             StartTask(getRewardEnd());
             isProgressTrack = false;
@@ -87,18 +91,8 @@ public sealed class ScratchManager : Component
         var data = Data;
         Haptics.Play(HapticKind.Success);
         GetComponent<AudioSource>()?.PlayOneShot(prize);
-        if (isPaypal)
-        {
-            spawnner[1].SetActive(true);
-            data.addPaypal(data.paypalReward);
-            data.redeemPaypalReward();
-        }
-        else
-        {
-            spawnner[0].SetActive(true);
-            data.addCoins(data.cashReward);
-            data.redeemCashReward();
-        }
+        spawnner[isPaypal ? 1 : 0].SetActive(true);
+        PendingDeliveries.Deliver(data, Exchange.Scratch);
         yield return new WaitForSeconds(1f);
         yield return rewardEnd();
     }

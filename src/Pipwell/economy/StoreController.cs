@@ -28,6 +28,7 @@ public sealed class StoreController : Component
     private int selectedBox;
 
     private FrameTask? lottery;
+    private List<int>? hops;
     private bool videoPending;
 
     private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
@@ -49,7 +50,7 @@ public sealed class StoreController : Component
         var owned = OwnedSkins(data);
         foreach (int j in owned) btns[j].Interactable = true;
         foreach (var marker in seleted) marker.SceneObject.SetActive(false);
-        seleted[data.selectedSkin].SceneObject.SetActive(true);
+        seleted[SkinInUse(data)].SceneObject.SetActive(true);
         if (owned.Count < btns.Length)
         {
             PriceButton.SetPrice(buttonTypes[0], data.storeCost);
@@ -78,16 +79,19 @@ public sealed class StoreController : Component
             notice.Show(notEnoughCash);
             return;
         }
-        postBuy();
+        // The coins, the next price and the drawn skin are stored as one: a kill cannot take the coins alone.
+        using var payment = Prefs.Store.Together();
         data.addCoins(-data.storeCost);
         data.redeemStoreCost();
+        postBuy();
+        payment.Commit();
     }
 
     protected override void Awake()
     {
         audSrc = GetComponent<AudioSource>();
         Lookup.Keep(ref gdHandler);
-        selectSkin(Data.selectedSkin);
+        selectSkin(SkinInUse(Data));
     }
 
     protected override void OnEnable()
@@ -96,11 +100,11 @@ public sealed class StoreController : Component
         checkPreBuy();
     }
 
-    // Hiding the store mid-lottery must not swallow a paid purchase: the drawn skin is won at once.
+    // Hiding the store mid-purchase must not swallow it: the drawn skin is won at once.
     protected override void OnDisable()
     {
-        if (lottery is not { IsRunning: true }) return;
-        lottery.Stop();
+        if (!PendingDeliveries.IsPending(Exchange.Store)) return;
+        lottery?.Stop();
         Win();
     }
 
@@ -112,7 +116,7 @@ public sealed class StoreController : Component
     private IEnumerator showRewarded()
     {
         videoPending = true;
-        var request = new RewardedVideoRequest();
+        var request = new RewardedVideoRequest(decideDraw);
         yield return request.Run();
         videoPending = false;
         if (request.Outcome == RewardedOutcome.Earned) postBuy();
@@ -121,28 +125,49 @@ public sealed class StoreController : Component
     private void postBuy()
     {
         SetButtonImage(false);
-        lottery = StartTask(selectRandom());
+        if (hops is null) decideDraw();
+        lottery = StartTask(selectRandom(hops!));
+        hops = null;
     }
 
-    private IEnumerator selectRandom()
+    // The whole lottery is drawn when the purchase is decided, and its winner stored; the hops only show it.
+    private void decideDraw()
     {
-        if (audSrc is not null) audSrc.Volume = 0.1f;
         var owned = OwnedSkins(Data);
         int n = highlights.Length;
+        var drawn = new List<int>();
         if (owned.Count < n - 1)
         {
+            int previous = selectedBox;
             for (int hop = 0; hop < Hops; hop++)
             {
+                int next;
+                do next = GameRandom.Range(0, n);
+                while (next == previous || owned.Contains(next));
+                drawn.Add(next);
+                previous = next;
+            }
+        }
+        else drawn.Add(Enumerable.Range(0, n).First(j => !owned.Contains(j)));
+        hops = drawn;
+        PendingDeliveries.Record(Exchange.Store, Delivery.Skin(drawn[^1]));
+    }
+
+    private IEnumerator selectRandom(List<int> drawn)
+    {
+        if (audSrc is not null) audSrc.Volume = 0.1f;
+        if (drawn.Count > 1)
+        {
+            foreach (int hop in drawn)
+            {
                 highlights[selectedBox].SceneObject.SetActive(false);
-                int previous = selectedBox;
-                do selectedBox = GameRandom.Range(0, n);
-                while (selectedBox == previous || owned.Contains(selectedBox));
+                selectedBox = hop;
                 highlights[selectedBox].SceneObject.SetActive(true);
                 Click();
                 yield return new WaitForSeconds(GameRandom.Range(0.1f, 0.2f));
             }
         }
-        else selectedBox = Enumerable.Range(0, n).First(j => !owned.Contains(j));
+        else selectedBox = drawn[0];
         for (int blink = 0; blink < Blinks; blink++)
         {
             highlights[selectedBox].SceneObject.SetActive(false);
@@ -159,16 +184,15 @@ public sealed class StoreController : Component
         var data = Data;
         if (audSrc is not null) audSrc.Volume = 0.5f;
         audSrc?.PlayOneShot(audios.ElementAtOrDefault(1));
-        var unlocked = data.unlockedSkins;
-        unlocked.Add(selectedBox);
         Haptics.Play(HapticKind.Success);
-        data.unlockedSkins = unlocked;
-        data.selectedSkin = selectedBox;
+        if (PendingDeliveries.Of(Exchange.Store) is { Kind: DeliveryKind.Skin } won) selectedBox = (int)won.Amount;
+        PendingDeliveries.Deliver(data, Exchange.Store);
+        hops = null;
         HideMarkers();
-        seleted[data.selectedSkin].SceneObject.SetActive(true);
+        seleted[SkinInUse(data)].SceneObject.SetActive(true);
         btns[selectedBox].Interactable = true;
         checkPreBuy();
-        selectSkin(data.selectedSkin);
+        selectSkin(SkinInUse(data));
     }
 
     private void Click()
@@ -186,6 +210,15 @@ public sealed class StoreController : Component
     private void SetButtonImage(bool active)
     {
         if (spinButton is not null) PriceButton.SetImage(spinButton, btnImgs, active);
+    }
+
+    // A stored skin that is not one of this store's (a hostile or foreign file) gives way to the first skin owned.
+    private int SkinInUse(GlobalDataHandler data)
+    {
+        int stored = data.selectedSkin;
+        if (stored >= 0 && stored < btns.Length) return stored;
+        var owned = OwnedSkins(data);
+        return owned.Count > 0 ? owned.Min() : Math.Min(1, btns.Length - 1);
     }
 
     // The skins owned, each once, among the skins this store sells.

@@ -10,7 +10,6 @@ public sealed class UIManager : Component
 {
     private const float StatusSeconds = 1f;
     private const float HalfTransitionSeconds = 0.25f;
-    private const float RewardSettleSeconds = 0.2f;
     private const float MessageCloseSeconds = 0.5f;
 
     public SceneObject? Transition;
@@ -36,7 +35,6 @@ public sealed class UIManager : Component
     public SceneObject? paypalBox;
     public SceneObject? message;
 
-    private ADController? adController;
     private bool started;
 
     // The status pass runs every second for as long as the screen shows; it allocates nothing while nothing changes.
@@ -100,23 +98,16 @@ public sealed class UIManager : Component
 
     private IEnumerator showRewarded()
     {
-        var ads = Lookup.Keep(ref adController);
-        if (isWatching || ads is null || !Ads.IsRewardedVideoAvailable()) yield break;
+        if (isWatching || gdHandler is null) yield break;
+        var data = gdHandler;
+        var request = new RewardedVideoRequest(() => PendingDeliveries.Record(Exchange.VideoBonus, Delivery.CoinReward(data.cashReward)));
         isWatching = true;
-        try
-        {
-            Ads.ShowRewardedVideo();
-            ads.isRewardedCallback = false;
-            ads.isRewardedGet = false;
-            while (!ads.isRewardedCallback) yield return null;
-            yield return new WaitForSeconds(RewardSettleSeconds);
-        }
+        try { yield return request.Run(); }
         finally { isWatching = false; }
-        if (!ads.isRewardedGet || gdHandler is null) yield break;
+        if (request.Outcome != RewardedOutcome.Earned) yield break;
         coinSpawnner?.SetActive(true);
-        gdHandler.addCoins(gdHandler.cashReward);
-        gdHandler.redeemCashReward();
-        setAmountText(gdHandler.cashReward.ToString(CultureInfo.InvariantCulture));
+        PendingDeliveries.Deliver(data, Exchange.VideoBonus);
+        setAmountText(data.cashReward.ToString(CultureInfo.InvariantCulture));
     }
 
     private IEnumerator storeTrans(bool b) => switchScreen(StoreScreen, b);

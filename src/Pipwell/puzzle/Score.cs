@@ -19,9 +19,10 @@ public static class Score
         OnScoreChanged?.Invoke(Value);
     }
 
+    // A score near the integer limit stops there instead of wrapping negative.
     public static void Add(int value)
     {
-        Value += value;
+        Value = (int)Math.Clamp((long)Value + value, int.MinValue, int.MaxValue);
         OnScoreChanged?.Invoke(Value);
     }
 }

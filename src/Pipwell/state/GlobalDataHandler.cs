@@ -103,7 +103,15 @@ public sealed class GlobalDataHandler : Component
         return OnSuccess;
     }
 
-    protected override void Awake() => Services.Ads.Init(appKey);
+    // Anything decided and not delivered when the game last stopped (a kill) is the player's before the first frame.
+    protected override void Awake()
+    {
+        Services.Ads.Init(appKey);
+        PendingDeliveries.DeliverAll(this, "before the game last stopped");
+    }
+
+    // The scene closes (the program ends, or a scene loads): what an exchange decided is delivered, not dropped.
+    protected override void OnDestroy() => PendingDeliveries.DeliverAll(this, "as the scene closed");
 
     protected override void Start()
     {

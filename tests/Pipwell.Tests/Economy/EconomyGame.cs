@@ -29,7 +29,8 @@ public sealed class EconomyGame : IDisposable
     public GlobalDataHandler Data => Scene.Find<GlobalDataHandler>()!;
 
     public static EconomyGame Start(bool cash = false, bool adverts = true, bool network = true,
-        Action<IPreferenceStore>? seed = null, bool cardSeenToday = true, int randomSeed = 1, DateTime? today = null)
+        Action<IPreferenceStore>? seed = null, bool cardSeenToday = true, int randomSeed = 1, DateTime? today = null,
+        IPreferenceStore? store = null)
     {
         var ads = new ScriptedAdNetwork { RewardedAvailable = adverts, InterstitialReady = adverts };
         var analytics = new LocalAnalyticsService();
@@ -44,7 +45,7 @@ public sealed class EconomyGame : IDisposable
             Pipwell.Platform.Services.Ads = ads;
             Pipwell.Platform.Services.Reachability = new LocalReachability(network);
             Pipwell.Platform.Services.Analytics = analytics;
-        }, randomSeed);
+        }, randomSeed, store: store);
         game.Frames(1);
         return new EconomyGame(game, ads, analytics);
     }

@@ -146,16 +146,20 @@ public class FortuneWheelTests
         return angles;
     }
 
-    [Fact]
-    public void Closing_the_screen_mid_spin_ends_the_spin_and_pays_at_once()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.1f)]
+    public void Closing_the_screen_mid_spin_ends_the_spin_and_pays_at_once(float afterSeconds)
     {
         using var game = EconomyGame.Start(seed: store => store.SetInt("CoinCount", 300)).Open("SpinScreen");
         WheelSpins.TapWithDraw(game, 3);
 
-        game.Seconds(1f).Tap("SpinClose").Seconds(0.6f);
+        // Closed before the amounts follow the raised price on screen, the award still uses them.
+        game.Seconds(afterSeconds).Tap("SpinClose").Seconds(0.6f);
 
         Assert.False(game.IsShown("SpinScreen"));
         Assert.Equal(1596, game.Data.coins);
         Assert.Equal(0, WheelSpins.RestAngle(game));
+        Assert.Empty(game.Game.Errors);
     }
 }

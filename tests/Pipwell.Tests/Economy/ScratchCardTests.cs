@@ -70,6 +70,14 @@ public class ScratchCardTests
     }
 
     [Fact]
+    public void The_card_says_how_much_must_be_scratched_off_to_win()
+    {
+        using var game = StartOn(EconomyGame.Day, stored: null);
+
+        Assert.Equal("Scratch off more than 60% to win", game.TextOf("ScratchHint"));
+    }
+
+    [Fact]
     public void Closing_the_card_forfeits_the_prize_for_the_day()
     {
         using var game = StartOn(EconomyGame.Day, stored: null);

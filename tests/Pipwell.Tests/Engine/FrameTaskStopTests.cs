@@ -148,6 +148,31 @@ public sealed class FrameTaskStopTests : EngineTest
         Assert.Equal(new[] { "first@0" }, steps);
     }
 
+    [Fact]
+    public void A_scene_unload_disables_every_component_first_while_its_tasks_run_and_its_children_exist()
+    {
+        var parent = Scene.CreateObject("Settling parent").AddComponent<Settling>();
+        var child = Scene.CreateObject("Settling child", parent.SceneObject).AddComponent<Settling>();
+        Frames(1);
+        var seen = new List<string>();
+        Settling.Seen = seen;
+
+        SceneManager.LoadNow(SceneName);
+
+        Assert.Equal(new[] { "Settling parent: task running, 1 child", "Settling child: task running, 0 children" }, seen);
+    }
+
+    private sealed class Settling : Component
+    {
+        public static List<string>? Seen;
+        private FrameTask? task;
+
+        protected override void Start() => task = StartTask(Routines.WaitOnce(new WaitForSeconds(10f)));
+
+        protected override void OnDisable() => Seen?.Add(
+            $"{SceneObject.Name}: task {(task is { IsRunning: true } ? "running" : "ended")}, {SceneObject.ChildCount} {(SceneObject.ChildCount == 1 ? "child" : "children")}");
+    }
+
     public static TheoryData<string> Failures => new() { "in a step", "in a nested routine", "in a condition when yielded", "in a condition when polled" };
 
     [Theory]

@@ -19,6 +19,23 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void After_game_over_the_back_key_ends_the_application()
+    {
+        using var game = GameHarness.Start(store => BoardText.Seed(store, """
+            01010
+            23232
+            01010
+            23232
+            01010
+            """)).Seconds(3f);
+        Assert.True(game.IsShown("Game Over"));
+
+        game.Back();
+
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
     public void With_the_settings_open_the_back_key_closes_them_once_and_only_the_next_press_quits()
     {
         using var game = HudScene.StartSettled();

@@ -67,6 +67,31 @@ public sealed class FullDiskTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_refused_by_a_full_disk_waits_whole_and_lands_whole_once_there_is_room()
+    {
+        using var store = SqlitePreferenceStore.Open(PrefsPath);
+        store.SetInt("CoinCount", 500);
+        store.LimitFileSize(FileSizeNow());
+        using (var payment = store.Together())
+        {
+            store.SetInt("CoinCount", 0);
+            store.SetString("PendingStore", "Skin 2");
+            store.SetString("SavedSpots", new string('7', 20_000));
+            payment.Commit();
+        }
+        Assert.Equal("the disk is full", store.SaveProblem);
+        Assert.Equal(500, ReadFromDisk("CoinCount"));
+        Assert.Null(ReadFromDisk("PendingStore"));
+
+        store.LimitFileSize(null);
+        store.Save();
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(0, ReadFromDisk("CoinCount"));
+        Assert.Equal("Skin 2", ReadFromDisk("PendingStore"));
+    }
+
+    [Fact]
     public void The_wal_stays_small_over_a_long_session_of_writes()
     {
         using var store = SqlitePreferenceStore.Open(PrefsPath);

@@ -116,6 +116,66 @@ public abstract class PreferenceStoreContract : IDisposable
         Assert.Equal(1.5f, Store.GetFloat("f"));
     }
 
+    [Fact]
+    public void Values_written_together_read_back_together_and_are_seen_at_once_inside()
+    {
+        Store.SetInt("coins", 500);
+        using (var batch = Store.Together())
+        {
+            Store.SetInt("coins", 0);
+            Store.SetString("pending", "skin 2");
+            Store.DeleteKey("gone");
+            Assert.Equal(0, Store.GetInt("coins"));
+            Assert.Equal("skin 2", Store.GetString("pending"));
+            batch.Commit();
+        }
+        Store = Reopen(Store);
+
+        Assert.Equal(0, Store.GetInt("coins"));
+        Assert.Equal("skin 2", Store.GetString("pending"));
+    }
+
+    [Fact]
+    public void A_batch_left_without_commit_puts_every_value_back_as_it_was()
+    {
+        Store.SetInt("coins", 500);
+        Store.SetString("pending", "skin 2");
+        using (Store.Together())
+        {
+            Store.SetInt("coins", 0);
+            Store.SetFloat("coins", 1.5f);
+            Store.DeleteKey("pending");
+            Store.SetInt("new", 1);
+        }
+        Store = Reopen(Store);
+
+        Assert.Equal(500, Store.GetInt("coins"));
+        Assert.Equal("skin 2", Store.GetString("pending"));
+        Assert.False(Store.HasKey("new"));
+    }
+
+    [Theory]
+    [InlineData(true, true, 2)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(false, false, 0)]
+    public void A_batch_inside_another_lands_only_with_the_outer_one(bool outerCommits, bool innerCommits, int stored)
+    {
+        using (var outer = Store.Together())
+        {
+            Store.SetInt("n", 1);
+            using (var inner = Store.Together())
+            {
+                Store.SetInt("n", 2);
+                if (innerCommits) inner.Commit();
+            }
+            if (outerCommits) outer.Commit();
+        }
+        Store = Reopen(Store);
+
+        Assert.Equal(stored, Store.GetInt("n"));
+    }
+
     private void Set(string key, object value)
     {
         switch (value)

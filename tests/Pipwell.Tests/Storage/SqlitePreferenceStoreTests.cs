@@ -48,6 +48,28 @@ public sealed class SqlitePreferenceStoreTests : PreferenceStoreContract
     }
 
     [Fact]
+    public void Nothing_of_a_batch_reaches_the_file_before_its_commit_and_all_of_it_after()
+    {
+        Store.SetInt("coins", 500);
+        using (var batch = Store.Together())
+        {
+            Store.SetInt("coins", 0);
+            Store.SetString("pending", "skin 2");
+            // A second opener is what the next start would find if the process were killed now.
+            using (var meanwhile = SqlitePreferenceStore.Open(PrefsPath))
+            {
+                Assert.Equal(500, meanwhile.GetInt("coins"));
+                Assert.False(meanwhile.HasKey("pending"));
+            }
+            batch.Commit();
+        }
+
+        using var after = SqlitePreferenceStore.Open(PrefsPath);
+        Assert.Equal(0, after.GetInt("coins"));
+        Assert.Equal("skin 2", after.GetString("pending"));
+    }
+
+    [Fact]
     public void An_empty_file_is_a_valid_empty_store()
     {
         Store.Dispose();

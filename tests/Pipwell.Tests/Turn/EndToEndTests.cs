@@ -19,7 +19,9 @@ public class EndToEndTests
         game.Drag((0, 0), (1, 0)).SettleTurn();                  // two 2s: 2 · 2³
         game.Drag((2, 0), (3, 0), (4, 0)).SettleTurn();          // three 4s: 3 · 2⁵
         var beforeLast = game.Board();
-        game.Drag((0, 0), (1, 0), (2, 0), (1, 1)).SettleTurn();  // four 3s, fallen and merged: 4 · 2⁴
+        game.Drag((0, 0), (1, 0), (2, 0), (1, 1));               // four 3s, fallen and merged: 4 · 2⁴
+        Assert.Equal(string.Join("|", BoardText.ToSavedOrder(beforeLast)), game.Store.GetString("SavedSpots", ""));
+        game.SettleTurn();
 
         Assert.Equal(16 + 96 + 64, game.Store.GetInt("Score", 0));
         game.AssertBoard("""
@@ -29,7 +31,8 @@ public class EndToEndTests
             91665
             14595
             """);
-        Assert.Equal(string.Join("|", BoardText.ToSavedOrder(beforeLast)), game.Store.GetString("SavedSpots", ""));
+        // Once the turn has settled, the board it left is stored with its score.
+        Assert.Equal(string.Join("|", BoardText.ToSavedOrder(game.Board())), game.Store.GetString("SavedSpots", ""));
         Assert.Empty(game.Errors);
     }
 }

@@ -173,6 +173,20 @@ internal sealed class ComponentLifecycle
         Guard(c, "OnDisable", static hooked => hooked.RunOnDisable());
     }
 
+    /// <summary>Scene unload: OnDisable of every enabled component under the shown roots, parents first; tasks go on.</summary>
+    public static void DisableAll(IReadOnlyList<SceneObject> roots)
+    {
+        foreach (var root in roots)
+            if (root.IsAlive && root.ActiveSelf) DisableSubtree(root);
+    }
+
+    private static void DisableSubtree(SceneObject obj)
+    {
+        for (int i = 0; i < obj.Components.Count; i++) DisableState(obj.Components[i]);
+        for (int i = 0; i < obj.ChildCount; i++)
+            if (obj.GetChild(i).ActiveSelf) DisableSubtree(obj.GetChild(i));
+    }
+
     private void QueueSubtree(SceneObject obj)
     {
         for (int i = 0; i < obj.Components.Count; i++) QueueAwake(obj.Components[i]);

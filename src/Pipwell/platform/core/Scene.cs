@@ -131,9 +131,14 @@ public sealed class Scene
     /// <summary>Destroys an object after <paramref name="seconds"/> of scaled time.</summary>
     public void Destroy(SceneObject obj, float seconds) => Delayed.DestroyLater(obj, seconds);
 
-    /// <summary>Destroys every object of the scene (scene unload). Tasks end first, without resuming the tasks that wait on them.</summary>
+    /// <summary>
+    /// Destroys every object of the scene (scene unload). Every component is first disabled, parents before children,
+    /// while its tasks still run and its children still exist, so it settles as when its screen is hidden; then the
+    /// tasks end, without resuming the tasks that wait on them, and the objects go.
+    /// </summary>
     public void DestroyAll()
     {
+        ComponentLifecycle.DisableAll(roots.ToArray());
         Tasks.Clear();
         for (int i = roots.Count - 1; i >= 0; i--)
             if (i < roots.Count) Destroy(roots[i]);

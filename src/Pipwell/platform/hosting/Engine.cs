@@ -34,7 +34,8 @@ public static class Engine
         var scene = SceneManager.HasCurrent ? SceneManager.Current : null;
         if (Input.PointerFeed is { } feed) input = feed.Feed(input);
         bool onUi = scene is not null && WidgetPointer.RoutePress(scene, input);
-        Input.Apply(input, onUi);
+        // Looked for only when the key is pressed: an idle frame walks no component list for it.
+        Input.Apply(input, onUi, advertShows: input.BackPressed && scene?.Find<LocalAdCard>() is { IsClosed: false });
         if (scene is not null)
         {
             WidgetPointer.RouteRelease(scene, input);

@@ -20,8 +20,11 @@ public static class Input
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public static Vector2 PointerPosition => current.PointerPosition;
 
-    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
-    public static bool BackPressedThisFrame => current.BackPressed;
+    /// <summary>The back key (Escape on the desktop) went down this frame, and no full-screen advert took it.</summary>
+    public static bool BackPressedThisFrame => current.BackPressed && !BackTakenByAdvert;
+
+    /// <summary>The back key went down while a full-screen advert showed: the advert closes, the game sees nothing.</summary>
+    public static bool BackTakenByAdvert { get; private set; }
 
     /// <summary>
     /// What may drive the pointer from keys, consulted at the start of each frame before the widgets; null for none.
@@ -36,10 +39,11 @@ public static class Input
     /// <summary>The raw state, for the widget layer.</summary>
     internal static HostInput Raw => current;
 
-    internal static void Apply(HostInput input, bool pressLandsOnUi)
+    internal static void Apply(HostInput input, bool pressLandsOnUi, bool advertShows)
     {
         if (input.PointerPressed) capturedByUi = pressLandsOnUi;
         current = input;
+        BackTakenByAdvert = input.BackPressed && advertShows;
     }
 
     /// <summary>Called after the frame's widgets have seen the release.</summary>
@@ -53,5 +57,6 @@ public static class Input
         current = default;
         capturedByUi = false;
         PointerFeed = null;
+        BackTakenByAdvert = false;
     }
 }

@@ -51,6 +51,12 @@ public sealed class LocalAdCard : Component
     protected override void Update()
     {
         if (IsClosed) return;
+        // As on a phone, the back key closes a full-screen advert as its close button does.
+        if (Input.BackTakenByAdvert)
+        {
+            Close();
+            return;
+        }
         float step = Time.UnscaledDeltaTime;
         if (HasEnded)
         {

@@ -2,7 +2,7 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// A key-value store of integers, floats and strings that outlives the process.
-/// Every write is committed at once; reads come from memory.
+/// Every write outside a batch is committed at once; reads come from memory.
 /// </summary>
 public interface IPreferenceStore : IDisposable
 {
@@ -22,6 +22,13 @@ public interface IPreferenceStore : IDisposable
     void SetFloat(string key, float value);
     void SetString(string key, string value);
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Starts writing several values as one: they reach storage together when the batch is committed, or not at all
+    /// when it is disposed uncommitted (reads then see the old values again). Reads inside see the new values at once.
+    /// Batches nest: an inner one lands with the outer one.
+    /// </summary>
+    PreferenceBatch Together();
 
     /// <summary>
     /// Writes are already durable as they are made; this writes again what could not be written before (a disk that

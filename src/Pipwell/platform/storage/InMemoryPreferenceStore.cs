@@ -16,4 +16,8 @@ public sealed class InMemoryPreferenceStore : MirroredPreferenceStore
     private protected override void PersistDelete(string key)
     {
     }
+
+    private protected override void PersistAll(IReadOnlyList<KeyValuePair<string, PreferenceValue?>> changes)
+    {
+    }
 }

@@ -8,6 +8,7 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> mirror;
     private readonly object gate = new();
+    private readonly Stack<PreferenceBatch> batches = new();
     private bool disposed;
 
     private protected MirroredPreferenceStore(Dictionary<string, PreferenceValue>? initial)
@@ -64,7 +65,52 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            if (mirror.Remove(key)) PersistDelete(key);
+            if (!mirror.Remove(key, out var old)) return;
+            if (batches.TryPeek(out var batch)) batch.Remember(key, old);
+            else PersistDelete(key);
+        }
+    }
+
+    /// <inheritdoc />
+    public PreferenceBatch Together()
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            var batch = new PreferenceBatch(this);
+            batches.Push(batch);
+            return batch;
+        }
+    }
+
+    internal void Commit(PreferenceBatch batch)
+    {
+        lock (gate)
+        {
+            Close(batch);
+            if (batches.TryPeek(out var outer))
+            {
+                foreach (var (key, old) in batch.Before) outer.Remember(key, old);
+                return;
+            }
+            if (disposed || batch.Before.Count == 0) return;
+            var changes = new List<KeyValuePair<string, PreferenceValue?>>(batch.Before.Count);
+            foreach (var key in batch.Before.Keys)
+                changes.Add(new(key, mirror.TryGetValue(key, out var now) ? now : null));
+            PersistAll(changes);
+        }
+    }
+
+    internal void Discard(PreferenceBatch batch)
+    {
+        lock (gate)
+        {
+            Close(batch);
+            foreach (var (key, old) in batch.Before)
+            {
+                if (old is { } value) mirror[key] = value;
+                else mirror.Remove(key);
+            }
         }
     }
 
@@ -74,7 +120,8 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            WriteWaitingChanges();
+            // Inside a batch the waiting keys may hold values not yet committed; they land with the batch.
+            if (batches.Count == 0) WriteWaitingChanges();
         }
     }
 
@@ -99,6 +146,9 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
     /// <summary>Called after a key left the mirror, under the store's lock.</summary>
     private protected abstract void PersistDelete(string key);
 
+    /// <summary>Called when an outermost batch commits, under the store's lock: each key with its value, or null when removed.</summary>
+    private protected abstract void PersistAll(IReadOnlyList<KeyValuePair<string, PreferenceValue?>> changes);
+
     private protected virtual void ReleaseStorage()
     {
     }
@@ -117,9 +167,19 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
+            bool existed = mirror.TryGetValue(key, out var old);
             mirror[key] = value;
-            Persist(key, value);
+            if (batches.TryPeek(out var batch)) batch.Remember(key, existed ? old : null);
+            else Persist(key, value);
         }
+    }
+
+    // Batches close innermost first; anything else is a programming error that would mix two batches' writes.
+    private void Close(PreferenceBatch batch)
+    {
+        if (!batches.TryPeek(out var top) || top != batch)
+            throw new InvalidOperationException("Preference batches must end innermost first.");
+        batches.Pop();
     }
 
     private PreferenceValue? Find(string key)

@@ -101,6 +101,21 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
         if (waiting.Count > 0) WriteWaiting();
     }
 
+    // A committed batch lands in one transaction, with any changes that wait; failing, all of its keys wait.
+    private protected override void PersistAll(IReadOnlyList<KeyValuePair<string, PreferenceValue?>> changes)
+    {
+        if (database is null) return;
+        if (waiting.Count > 0)
+        {
+            foreach (var change in changes) waiting.Add(change.Key);
+            WriteWaiting();
+        }
+        else if (!TryWrite(database => database.WriteAll(changes), $"{changes.Count} changes written together"))
+        {
+            foreach (var change in changes) waiting.Add(change.Key);
+        }
+    }
+
     private protected override void ReleaseStorage()
     {
         WriteWaitingChanges();

@@ -3,18 +3,18 @@ using Pipwell.Platform;
 namespace Vantor.Pipwell;
 
 /// <summary>
-/// Decides once per frame who answers the back key: the topmost shown <see cref="ReturnButton"/>
-/// (highest canvas, then the one drawn last), or the main menu when no popup with one is open.
+/// Decides once per frame who answers the back key: the topmost shown <see cref="BackKeyAnswer"/>
+/// (highest canvas, then the one drawn last), or the main menu when no open screen has one.
 /// Deciding once keeps a press from closing a popup and then also quitting, whatever the update order.
 /// </summary>
 internal static class BackKey
 {
     private static Scene? decidedScene;
     private static long decidedFrame = -1;
-    private static ReturnButton? owner;
+    private static BackKeyAnswer? owner;
 
-    /// <summary>The return button that answers this frame's back key, or null when the main menu does.</summary>
-    public static ReturnButton? Owner(Scene scene)
+    /// <summary>The screen that answers this frame's back key, or null when the main menu does.</summary>
+    public static BackKeyAnswer? Owner(Scene scene)
     {
         if (decidedScene != scene || decidedFrame != Time.FrameCount)
         {
@@ -25,11 +25,11 @@ internal static class BackKey
         return owner;
     }
 
-    private static ReturnButton? Topmost(Scene scene)
+    private static BackKeyAnswer? Topmost(Scene scene)
     {
-        ReturnButton? best = null;
+        BackKeyAnswer? best = null;
         int bestOrder = int.MinValue;
-        foreach (var candidate in scene.FindAll<ReturnButton>())
+        foreach (var candidate in scene.FindAll<BackKeyAnswer>())
         {
             if (!candidate.IsActiveAndEnabled) continue;
             int order = candidate.SceneObject.GetComponentInParent<Canvas>()?.SortOrder ?? 0;

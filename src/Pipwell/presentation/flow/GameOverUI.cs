@@ -61,8 +61,10 @@ public sealed class GameOverUI : Component
     // with its score and its last board at the next start.
     private void ForgetEndedGame()
     {
+        using var forget = Prefs.Store.Together();
         var gdHandler = Scene.Find<GlobalDataHandler>();
         if (gdHandler is not null) gdHandler.score = 0;
         Prefs.Store.DeleteKey(SavedBoardKey);
+        forget.Commit();
     }
 }

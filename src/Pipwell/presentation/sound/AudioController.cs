@@ -162,6 +162,8 @@ public sealed class AudioController : Component
             ads.isRewardedCallback = false;
             ads.isRewardedGet = false;
             while (!ads.isRewardedCallback) yield return null;
+            // Earned by the close, the bonus is stored at once, so an exit during the late wait still pays it.
+            if (ads.isRewardedGet) DecideBonus();
             yield return new WaitForSeconds(0.2f);
             if (ads.isRewardedGet) paid = payBonus();
         }
@@ -172,13 +174,18 @@ public sealed class AudioController : Component
         }
     }
 
+    private void DecideBonus()
+    {
+        if (Lookup.Keep(ref gdHandler) is { } gd) PendingDeliveries.Record(Exchange.CashBonus, Delivery.CashReward(gd.paypalReward));
+    }
+
     private bool payBonus()
     {
         var gd = Lookup.Keep(ref gdHandler);
         if (gd is null) return false;
         paypalSpawnner?.SetActive(true);
-        gd.addPaypal(gd.paypalReward);
-        gd.redeemPaypalReward();
+        DecideBonus();
+        PendingDeliveries.Deliver(gd, Exchange.CashBonus);
         StopTask(co);
         StartTask(paypalBonusBtnReward());
         return true;

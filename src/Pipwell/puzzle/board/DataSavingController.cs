@@ -29,6 +29,9 @@ public sealed class DataSavingController : Component
     public List<GameTile> hTiles = new();
     private readonly string[] validChoices = { "0|1", "0|-1", "1|0", "-1|0", "1|1", "1|-1", "-1|1", "-1|-1" };
 
+    // A merge started since the last settled board was stored.
+    private bool boardChanged;
+
     protected override void Start()
     {
         Lookup.Keep(ref gdHandler);
@@ -54,6 +57,20 @@ public sealed class DataSavingController : Component
     public void saveData()
     {
         resetHintTimer();
+        boardChanged = true;
+        SaveLevels();
+    }
+
+    /// <summary>At the end of a turn that merged: stores the board as the turn left it.</summary>
+    public void saveSettledBoard()
+    {
+        if (!boardChanged) return;
+        boardChanged = false;
+        SaveLevels();
+    }
+
+    private void SaveLevels()
+    {
         if (grid is null) return;
         var levels = new List<int>();
         for (int x = 0; x < grid.Width; x++)

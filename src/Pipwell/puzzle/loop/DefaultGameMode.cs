@@ -15,6 +15,7 @@ public sealed class DefaultGameMode : GameMode
     public SelectionLineRenderer? lineRenderer;
 
     private ISelection? selection;
+    private DataSavingController? dataSaver;
     private IGameOverCheck? gameOverCheck;
     private ISpawner? gameBoardSpawner;
     private readonly OperationQueue operations = new();
@@ -30,6 +31,7 @@ public sealed class DefaultGameMode : GameMode
         gameOverCheck = new DefaultGameOverCheck(board);
         var saver = Scene.Find<DataSavingController>() ?? throw new InvalidOperationException("The scene has no board saver.");
         saver.grid = board;
+        dataSaver = saver;
 
         // The turn's steps, in turn order: input, merge, gravity, refill.
         operations.Clear();
@@ -53,7 +55,15 @@ public sealed class DefaultGameMode : GameMode
         {
             yield return new WaitForInput();
             long pressFrame = Time.FrameCount;
-            yield return operations.Execute();
+            // A turn's writes (the board before the merge and after the turn, the score, the level progress, what a
+            // cleared level pays) land as one, so a restart resumes a board and a score that agree and never scores
+            // the same merge twice. A turn cut short by the scene closing lands not at all.
+            using (var turn = Prefs.Store.Together())
+            {
+                yield return operations.Execute();
+                dataSaver?.saveSettledBoard();
+                turn.Commit();
+            }
             // One press is one turn: a turn over within its own press frame must not be released by that press again.
             if (Time.FrameCount == pressFrame) yield return null;
         }

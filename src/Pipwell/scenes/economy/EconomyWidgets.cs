@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Vantor.Pipwell;
 
 namespace Pipwell.Scenes.Economy;
 
@@ -18,12 +19,13 @@ internal static class EconomyWidgets
         return button;
     }
 
-    /// <summary>A round cross in a card's corner.</summary>
+    /// <summary>A round cross in a card's corner; the back key presses it while its screen is on top.</summary>
     public static UIButton CloseButton(SceneObject parent, string name, Vector2 position, Action? onClick = null)
     {
         var image = UiKit.Image(parent, name, position, CloseSize, Color.White, EconomyArt.Close);
         var button = image.SceneObject.AddComponent<UIButton>();
         if (onClick is not null) button.AddListener(onClick);
+        image.SceneObject.AddComponent<ReturnButton>();
         return button;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Vantor.Pipwell;
 using Pipwell.Scenes.Presentation;
 
 namespace Pipwell.Scenes.Economy;
@@ -36,6 +37,8 @@ internal static class EndScreenLayout
         progress.SetActive(false);
 
         var controller = popup.Holder.AddComponent<EndController>();
+        // Only a choice and no close button: the back key must not throw the reward away.
+        popup.Holder.AddComponent<ChoiceScreen>();
         var video = EconomyWidgets.ActionButton(card, "EndVideo", new Vector2(0f, -300f), new Vector2(620f, 136f), "Watch video", Theme.Primary, controller.contVid, video: true);
         var collect = EconomyWidgets.ActionButton(card, "EndCollect", new Vector2(0f, -300f), new Vector2(620f, 136f), "Collect", Theme.Primary, controller.cont);
         var decline = EconomyWidgets.ActionButton(card, "EndDecline", new Vector2(0f, -450f), new Vector2(420f, 100f), "No thanks", Color.FromHex("#a29cc0"), controller.loose, fontSize: Theme.SmallSize);

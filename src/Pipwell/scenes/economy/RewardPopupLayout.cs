@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Vantor.Pipwell;
 using Pipwell.Scenes.Presentation;
 
 namespace Pipwell.Scenes.Economy;
@@ -22,6 +23,8 @@ internal static class RewardPopupLayout
         var amount = UiKit.Text(card, "RewardAmount", new Vector2(0f, -120f), new Vector2(700f, 130f), "", 110f, Theme.Cash);
 
         var manager = popup.Holder.AddComponent<RewardManager>();
+        // Only a choice and no close button: the back key must not throw the reward away.
+        popup.Holder.AddComponent<ChoiceScreen>();
         EconomyWidgets.ActionButton(card, "RewardVideo", new Vector2(0f, -290f), new Vector2(600f, 136f), "Claim", Theme.Primary, manager.videoBonus, video: true);
         EconomyWidgets.ActionButton(card, "RewardDecline", new Vector2(0f, -430f), new Vector2(400f, 96f), "No thanks", Color.FromHex("#a29cc0"), manager.loose, fontSize: Theme.SmallSize);
 

@@ -34,7 +34,7 @@ internal static class ScratchCardLayout
         blocker.BlocksPointer = true;
         var surface = surfaceObj.AddComponent<ScratchSurface>();
         surface.CoverColor = Color.FromHex("#b9bccb");
-        EconomyWidgets.Caption(card, "ScratchHint", new Vector2(0f, -310f), "Scratch more than half to win");
+        EconomyWidgets.Caption(card, "ScratchHint", new Vector2(0f, -310f), $"Scratch off more than {(int)MathF.Round(ScratchManager.RevealShare * 100f)}% to win");
         var close = EconomyWidgets.CloseButton(card, "ScratchClose", new Vector2(390f, 440f));
         container.SetActive(false);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Vantor.Pipwell;
 
 namespace Pipwell.Scenes.Presentation;
 
@@ -20,7 +21,8 @@ public static class MessagePanelLayout
         var card = UiKit.Card(window, "MessageCard", Vector2.Zero, new Vector2(800f, 900f)).SceneObject;
         UiKit.Text(card, "MessageTitle", new Vector2(0f, 340f), new Vector2(700f, 100f), "How to play", Theme.HeadingSize, Theme.CardText);
         UiKit.Text(card, "MessageText", new Vector2(0f, 40f), new Vector2(700f, 440f), HowToPlay, Theme.SmallSize + 4f, Theme.CardText);
-        UiKit.Button(card, "MessageClose", new Vector2(0f, -330f), new Vector2(360f, 120f), "OK", Theme.Primary, ui.closeMessage);
+        UiKit.Button(card, "MessageClose", new Vector2(0f, -330f), new Vector2(360f, 120f), "OK", Theme.Primary, ui.closeMessage)
+            .SceneObject.AddComponent<ReturnButton>();
         // The window scales while the whole panel fades.
         int[] windowPath = [window.SiblingIndex];
         root.AddComponent<Animator>()

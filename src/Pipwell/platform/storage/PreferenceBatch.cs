@@ -1,0 +1,34 @@
+namespace Pipwell.Platform;
+
+/// <summary>
+/// Values written as one (see <see cref="IPreferenceStore.Together"/>): committed, they reach storage in one
+/// transaction; disposed uncommitted, every value they changed is put back.
+/// </summary>
+public sealed class PreferenceBatch : IDisposable
+{
+    private readonly MirroredPreferenceStore store;
+    private bool ended;
+
+    internal PreferenceBatch(MirroredPreferenceStore store) => this.store = store;
+
+    /// <summary>Each key the batch changed, with its value from before the batch (null: it was absent).</summary>
+    internal Dictionary<string, PreferenceValue?> Before { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Makes the batch's writes land: at once, or with the batch it is inside.</summary>
+    public void Commit()
+    {
+        ObjectDisposedException.ThrowIf(ended, this);
+        ended = true;
+        store.Commit(this);
+    }
+
+    /// <summary>Puts back what the batch changed, unless it was committed.</summary>
+    public void Dispose()
+    {
+        if (ended) return;
+        ended = true;
+        store.Discard(this);
+    }
+
+    internal void Remember(string key, PreferenceValue? old) => Before.TryAdd(key, old);
+}
