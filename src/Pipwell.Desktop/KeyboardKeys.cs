@@ -6,6 +6,7 @@ namespace Pipwell.Desktop;
 /// <summary>
 /// The keyboard as the game's keys: the arrows and the numeric keypad's eight directions (also with Num Lock off,
 /// when its corners read as Home, Page Up, End and Page Down), Space, Tab, Enter (either one) and Shift (either one).
+/// Enter with Alt held is the window's own (full screen), never the game's.
 /// </summary>
 internal static class KeyboardKeys
 {
@@ -34,6 +35,11 @@ internal static class KeyboardKeys
             if (Raylib.IsKeyDown(key)) held |= game;
             if (Raylib.IsKeyPressed(key)) pressed |= game;
             if (Raylib.IsKeyReleased(key)) released |= game;
+        }
+        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+        {
+            held &= ~Keys.Enter;
+            pressed &= ~Keys.Enter;
         }
         return (held, pressed, released);
     }

@@ -46,6 +46,28 @@ public sealed class KeyboardKeysTests
         }
     }
 
+    [KeyboardDisplayTheory]
+    [InlineData("Alt_L")]
+    [InlineData("Alt_R")]
+    public void Enter_with_Alt_held_is_left_to_the_window(string alt)
+    {
+        using var display = XvfbServer.Start(800, 1000);
+        var window = XvfbServer.OpenWindow(540, 960);
+        try
+        {
+            Type(display, "keydown", $"{alt} Return Tab");
+            // Tab arrives after Enter, so once it is read Enter has been seen too.
+            Assert.True(PollUntil(held => (held & Keys.Tab) != 0), "Tab was never read.");
+            Assert.Equal(Keys.Tab, KeyboardKeys.Read().Held);
+            Type(display, "keyup", $"Tab Return {alt}");
+            Assert.True(PollUntil(held => held == Keys.None), "A key stayed held.");
+        }
+        finally
+        {
+            window.Dispose();
+        }
+    }
+
     private static bool PollUntil(Func<Keys, bool> done)
     {
         for (int i = 0; i < FramesToArrive; i++)
