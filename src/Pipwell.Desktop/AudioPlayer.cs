@@ -6,21 +6,45 @@ namespace Pipwell.Desktop;
 
 /// <summary>
 /// Sends the game's play requests to Raylib's audio device. Each clip becomes one sound, made on first use;
-/// each request plays on an alias of it, so one-shots of the same clip mix. Without a device the game is silent.
+/// each request plays on an alias of it, so one-shots of the same clip mix. On its way to the device the mix passes a
+/// limiter, so however many sounds overlap it never reaches full scale, and then the listener's volume, which glides
+/// rather than steps. Without a device the game is silent.
 /// </summary>
 internal sealed class AudioPlayer : IDisposable
 {
     // Enough overlapping copies of one clip for a fast chain; beyond that the oldest is cut short.
     private const int VoicesPerClip = 12;
 
+    // A little under 0.8 of full scale, so the device's conversions cannot carry a peak over it.
+    private const float MixCeiling = 0.78f;
+    private const int DeviceChannels = 2;
+    // About 1.5 ms to duck under a peak (as short as a clip's own fade-in) and 50 ms to recover, at 44.1 kHz.
+    private const int LimiterLookAheadFrames = 64;
+    private const int LimiterReleaseFrames = 2205;
+    // 10 ms for the sound to fade out when it is switched off, or back in.
+    private const int VolumeRampFrames = 441;
+
     private readonly Dictionary<AudioClip, ClipVoices> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Action<PlayedSound> play;
     private readonly bool ready;
+    private readonly AudioCallback<float>? finishMix;
+    private readonly VolumeRamp? volume;
 
     private AudioPlayer(bool ready)
     {
         this.ready = ready;
         play = Play;
+        if (!ready) return;
+        // Runs on the device's thread, on the mixed frames of every sound; only the volume's target is set from here.
+        var limiter = new PeakLimiter(MixCeiling, DeviceChannels, LimiterLookAheadFrames, LimiterReleaseFrames);
+        var ramp = new VolumeRamp(DeviceChannels, VolumeRampFrames, AudioListener.Volume);
+        volume = ramp;
+        finishMix = samples =>
+        {
+            limiter.Process(samples);
+            ramp.Process(samples);
+        };
+        Raylib.AttachAudioMixedProcessor(finishMix);
     }
 
     /// <summary>An audio device is open; otherwise every request is dropped.</summary>
@@ -45,7 +69,8 @@ internal sealed class AudioPlayer : IDisposable
             AudioOutput.Drain(static _ => { });
             return;
         }
-        Raylib.SetMasterVolume(AudioListener.Volume);
+        // The listener's volume glides in on the device's thread; the device's own master volume would step.
+        volume!.Target = AudioListener.Volume;
         AudioOutput.Drain(play);
     }
 
@@ -85,6 +110,7 @@ internal sealed class AudioPlayer : IDisposable
         if (!ready) return;
         foreach (var voices in clips.Values) voices.Unload();
         clips.Clear();
+        if (finishMix is not null) Raylib.DetachAudioMixedProcessor(finishMix);
         Raylib.CloseAudioDevice();
     }
 }

@@ -14,15 +14,20 @@ internal sealed class CanvasPainter
     private readonly ShapePainter shapes;
     private readonly TextPainter text;
     private readonly FrameDamage damage;
+    private readonly KeptFrame kept;
     // Until something is drawn in the frame's first layer, its first picture may be the ground.
     private bool groundOpen;
 
-    public CanvasPainter(ShapePainter shapes, TextPainter text, FrameDamage damage)
+    public CanvasPainter(ShapePainter shapes, TextPainter text, FrameDamage damage, KeptFrame kept)
     {
         this.shapes = shapes;
         this.text = text;
         this.damage = damage;
+        this.kept = kept;
     }
+
+    /// <summary>The design's area in the window, which everything but a window-filling image is clipped to.</summary>
+    public PixelBox Design { get; set; }
 
     /// <summary>Draws the canvases of one layer: those behind the world (negative sort orders) or those in front.</summary>
     public void Draw(IReadOnlyList<DrawEntry> canvases, bool behindWorld)
@@ -66,19 +71,59 @@ internal sealed class CanvasPainter
             else if (button.IsPressed) color = Colors.Darker(color, PressedShade);
         }
         var placement = Place(rect);
-        var fill = new FillRegion(image.FillMethod, image.FillAmount, placement.Size);
+        if (image.FillMethod == FillMethod.HorizontalStretch)
+        {
+            if (image.FillAmount <= 0f) return;
+            placement = Stretched(placement, image.FillAmount);
+        }
+        var fill = image.FillMethod == FillMethod.HorizontalStretch ? FillRegion.Full : new FillRegion(image.FillMethod, image.FillAmount, placement.Size);
         var tint = color.WithAlpha(color.A * alpha);
         bool isGround = groundOpen && Ground.TryClear(image.Sprite, placement, tint, fill, damage);
         groundOpen = false;
+        if (image.FillsWindow) kept.ClipTo(kept.Whole);
         shapes.Draw(image.Sprite, placement, tint, fill, firstShape: isGround ? 1 : 0);
+        if (!image.FillsWindow) return;
+        DrawMirroredCopies(image.Sprite, placement, tint);
+        kept.ClipTo(Design);
+    }
+
+    // Copies side by side and above and below, every other one mirrored, until the window is covered.
+    private void DrawMirroredCopies(Sprite? sprite, Placement placement, Pipwell.Platform.Color tint)
+    {
+        var size = placement.Size;
+        float width = MathF.Abs(size.X), height = MathF.Abs(size.Y);
+        if (width < 1f || height < 1f) return;
+        int across = (int)MathF.Ceiling((placement.Centre.X - width / 2f) / width);
+        int down = (int)MathF.Ceiling((placement.Centre.Y - height / 2f) / height);
+        int acrossRight = (int)MathF.Ceiling((Screen.Width - placement.Centre.X - width / 2f) / width);
+        int downBelow = (int)MathF.Ceiling((Screen.Height - placement.Centre.Y - height / 2f) / height);
+        for (int row = -Math.Max(0, down); row <= Math.Max(0, downBelow); row++)
+            for (int column = -Math.Max(0, across); column <= Math.Max(0, acrossRight); column++)
+            {
+                if (row == 0 && column == 0) continue;
+                var centre = placement.Centre + new Vector2(column * width, row * height);
+                var mirrored = new Vector2(column % 2 == 0 ? size.X : -size.X, row % 2 == 0 ? size.Y : -size.Y);
+                shapes.Draw(sprite, new Placement(centre, mirrored, 0f), tint, FillRegion.Full);
+            }
+    }
+
+    // The left edge stays where it is; the width shrinks to the filled part but not below the height.
+    private static Placement Stretched(Placement whole, float amount)
+    {
+        float width = MathF.Abs(whole.Size.X), height = MathF.Abs(whole.Size.Y);
+        float shown = MathF.Min(width, MathF.Max(height, width * amount));
+        var centre = whole.ToScreen(new Vector2((shown - width) / 2f * MathF.Sign(whole.Size.X), 0f));
+        return new Placement(centre, new Vector2(shown * MathF.Sign(whole.Size.X), whole.Size.Y), whole.RotationDegrees);
     }
 
     private void DrawText(UIText label, UIRect rect, float alpha)
     {
         var placement = Place(rect);
-        float size = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y) * Screen.Scale;
+        // The object's scale (a popup growing in) scales the readable floor too, so animations keep their shape.
+        float scale = MathF.Abs(label.Transform.LossyScale.Y);
+        float size = label.FontSize * scale * Screen.Scale;
         text.Draw(label.Text, placement.Centre, MathF.Abs(placement.Size.X), placement.RotationDegrees, size, label.Bold,
-            label.Align, label.ShrinkToFit, Colors.ToRaylib(label.Color, alpha));
+            label.Align, label.ShrinkToFit, Colors.ToRaylib(label.Color, alpha), TextPainter.ReadablePixels * scale);
     }
 
     private static Placement Place(UIRect rect)

@@ -6,8 +6,9 @@ using Pipwell.Platform;
 namespace Pipwell.Desktop.Rendering;
 
 /// <summary>
-/// Draws the current scene into the window: letterbox bars, the camera's background, the canvases behind
-/// the world, the world, then the other canvases, all clipped to the 1080 × 1920 design fitted into the window.
+/// Draws the current scene into the window: letterbox bars, the camera's background, the canvases behind the world,
+/// the world, then the other canvases, all clipped to the 1080 × 1920 design fitted into the window except the images
+/// that fill the window (a background, a dimming veil), which cover the bars too.
 /// Only what changed since the last frame is painted again, into a kept copy of the window's picture.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -30,7 +31,7 @@ internal sealed class SceneRenderer : IDisposable
         var text = new TextPainter(fonts, shaders, damage);
         shapes = new ShapePainter(text, shaders, damage);
         world = new WorldPainter(shapes, text);
-        canvases = new CanvasPainter(shapes, text, damage);
+        canvases = new CanvasPainter(shapes, text, damage, kept);
     }
 
     /// <summary>The regions the last frame painted again (none when nothing had changed).</summary>
@@ -78,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         var design = new PixelBox(MathF.Floor(origin.X), MathF.Floor(origin.Y), MathF.Ceiling(origin.X + size.X), MathF.Ceiling(origin.Y + size.Y));
         // The design's area belongs in the fingerprints: a change of it repaints everything.
         if (damage.Paints(design.GetHashCode(), kept.Whole)) kept.ClipTo(design);
+        canvases.Design = design;
         // Canvases with a negative sort order (the skin's background) lie behind the board.
         canvases.Draw(list.Canvases, behindWorld: true);
         if (camera is not null) world.Draw(list.World, camera);

@@ -5,9 +5,15 @@ using Pipwell.Platform;
 
 namespace Pipwell.Desktop.Rendering;
 
-/// <summary>Draws blocks of text (lines split at \n) aligned in a box, optionally shrunk to fit its width.</summary>
+/// <summary>
+/// Draws blocks of text (lines split at \n) aligned in a box, optionally shrunk to fit its width, but never below a
+/// given smallest size: in a small window a readable text matters more than a text that keeps inside its box.
+/// </summary>
 internal sealed class TextPainter
 {
+    /// <summary>The smallest font size in pixels that reads comfortably, for texts of the screens.</summary>
+    public const float ReadablePixels = 12f;
+
     private const float LineSpacing = 1.1f;
     private readonly FontSet fonts;
     private readonly ShaderSwitch shaders;
@@ -27,8 +33,11 @@ internal sealed class TextPainter
     /// <param name="boxWidth">The box width in pixels (alignment and shrinking).</param>
     /// <param name="rotation">Degrees, counter-clockwise.</param>
     /// <param name="pixelSize">The font size in pixels before shrinking.</param>
-    public void Draw(string text, Vector2 centre, float boxWidth, float rotation, float pixelSize, bool bold, TextAlign align, bool shrinkToFit, RColor color)
+    /// <param name="smallest">The smallest font size in pixels, even when that overflows the box.</param>
+    public void Draw(string text, Vector2 centre, float boxWidth, float rotation, float pixelSize, bool bold, TextAlign align, bool shrinkToFit,
+        RColor color, float smallest = 0f)
     {
+        pixelSize = MathF.Max(pixelSize, smallest);
         if (text.Length == 0 || color.A == 0 || pixelSize < 1f) return;
         string[] lines;
         if (text.Contains('\n')) lines = text.Split('\n');
@@ -46,6 +55,11 @@ internal sealed class TextPainter
             font = fonts.For(bold, pixelSize);
             widest = Widest(font, lines, pixelSize);
             if (widest > boxWidth) pixelSize *= boxWidth / widest;
+            if (pixelSize < smallest)
+            {
+                pixelSize = smallest;
+                font = fonts.For(bold, pixelSize);
+            }
             if (pixelSize < 1f) return;
         }
         float lineStep = pixelSize * LineSpacing;

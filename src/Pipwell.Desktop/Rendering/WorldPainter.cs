@@ -47,7 +47,7 @@ internal sealed class WorldPainter
             TextAlign.Center, shrinkToFit: false, Colors.ToRaylib(t.Color, alpha));
     }
 
-    // Segments as quads with round joints; the colour runs from start to end along the line's length.
+    // Segments as quads with round joints and round ends; the colour runs from start to end along the line's length.
     private void DrawLine(LineRenderer line, Camera camera, float pixels, float alpha)
     {
         int count = line.PositionCount;
@@ -64,8 +64,10 @@ internal sealed class WorldPainter
             float t = total > 0f ? (travelled + length / 2f) / total : 0f;
             travelled += length;
             var color = Colors.ToRaylib(Pipwell.Platform.Color.Lerp(line.StartColor, line.EndColor, t), alpha);
+            if (i == 1) shapes.FillScreenCircle(previous, halfWidth, color);
             DrawSegment(previous, current, halfWidth, color);
-            if (i < count - 1) shapes.FillScreenCircle(current, halfWidth, color);
+            // A joint or the end, once where points repeat.
+            if (current != previous) shapes.FillScreenCircle(current, halfWidth, color);
             previous = current;
         }
     }

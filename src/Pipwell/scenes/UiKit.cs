@@ -56,6 +56,8 @@ public static class UiKit
     {
         var dim = Image(parent, name, Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Theme.Dim, Sprites.Square);
         dim.BlocksPointer = true;
+        // What is behind is dimmed beside the column too.
+        dim.FillsWindow = true;
         return dim;
     }
 

@@ -24,6 +24,9 @@ public static class DrawingScene
     private static readonly Sprite square = new("square", new Shape(ShapeKind.Rect, Vector2.Zero, Vector2.One, Color.White));
     private static readonly Sprite rounded = new("rounded", new Shape(ShapeKind.RoundedRect, Vector2.Zero, Vector2.One, Color.White, 0.25f));
     private static readonly Sprite pill = new("pill", new Shape(ShapeKind.RoundedRect, Vector2.Zero, Vector2.One, Color.White, 0.5f));
+    private static readonly Sprite ground = new("ground",
+        new Shape(ShapeKind.Rect, Vector2.Zero, Vector2.One, Background),
+        new Shape(ShapeKind.Rect, new Vector2(-0.475f, 0f), new Vector2(0.05f, 1f), Magenta));
     private static readonly Sprite disc = new("disc", new Shape(ShapeKind.Circle, Vector2.Zero, Vector2.One, Color.White));
 
     /// <summary>A die-like sprite: shadow, rounded face, a ring and a letter, to look at.</summary>
@@ -50,6 +53,9 @@ public static class DrawingScene
         // A negative sort order: behind the world, so the line below is drawn over it.
         var backdrop = scene.CreateObject("Backdrop Canvas");
         backdrop.AddComponent<Canvas>().SortOrder = -10;
+        // The window's background: the scene's ground colour with a stripe down its left edge, repeated beyond the
+        // design in a window of another shape.
+        Image(backdrop, "Ground", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Color.White, ground).FillsWindow = true;
         Image(backdrop, "Backdrop", new Vector2(250f, 600f), new Vector2(400f, 200f), Purple, square);
 
         World(scene, "Red Square", new Vector3(-3f, 6f, 0f), new Vector2(2f, 2f), Red, square, 0);
@@ -58,6 +64,11 @@ public static class DrawingScene
         var bar = World(scene, "Magenta Bar", new Vector3(-3f, 3f, 0f), new Vector2(2f, 0.4f), Magenta, square, 0);
         bar.Transform.LocalRotation = 90f;
         World(scene, "Badge", new Vector3(3f, 1.6f, 0f), new Vector2(1.6f, 1.6f), Color.White, badge, 0);
+
+        // Two dice in sorting groups, the later one over the earlier: the earlier one's value (a higher order than
+        // either body) is covered with its body.
+        Die(scene, "Lower Die", new Vector3(4.8f, 0.5f, 0f), Blue, Yellow);
+        Die(scene, "Upper Die", new Vector3(4.8f, 0.25f, 0f), Orange, Cyan);
 
         var line = scene.CreateObject("Line").AddComponent<LineRenderer>();
         line.Width = 0.4f;
@@ -79,6 +90,14 @@ public static class DrawingScene
         Image(faded, "Faded Image", Vector2.Zero, new Vector2(100f, 100f), Color.White, square);
 
         Image(canvas, "Bar", Vector2.Zero, new Vector2(800f, 120f), Blue, rounded).FillAmount = 0.5f;
+        // Stretched fills keep their round ends: half of a pill, and a sliver that is never narrower than a round.
+        var stretched = Image(canvas, "Stretched", new Vector2(-300f, 160f), new Vector2(400f, 50f), Green, pill);
+        stretched.FillMethod = FillMethod.HorizontalStretch;
+        stretched.FillAmount = 0.5f;
+        var sliver = Image(canvas, "Sliver", new Vector2(-300f, 100f), new Vector2(400f, 40f), Green, pill);
+        sliver.FillMethod = FillMethod.HorizontalStretch;
+        sliver.FillAmount = 0.02f;
+
         var pie = Image(canvas, "Pie", new Vector2(-300f, -300f), new Vector2(240f, 240f), Orange, disc);
         pie.FillMethod = FillMethod.Radial;
         pie.FillAmount = 0.25f;
@@ -92,6 +111,11 @@ public static class DrawingScene
         var title = Group(canvas, "Title", new Vector2(0f, -600f), new Vector2(900f, 260f)).AddComponent<UIText>();
         title.Text = "Pipwell draws\nWide text that must shrink to fit the box, $ % € ! ?";
         title.FontSize = 80f;
+
+        // A text far below the readable size even in the design's own size.
+        var tiny = Group(canvas, "Tiny Text", new Vector2(460f, 250f), new Vector2(150f, 40f)).AddComponent<UIText>();
+        tiny.Text = "HHHH";
+        tiny.FontSize = 20f;
 
         Button(canvas, "Play", new Vector2(-250f, -850f), Green, interactable: true);
         Button(canvas, "Locked", new Vector2(250f, -850f), Green, interactable: false);
@@ -107,6 +131,17 @@ public static class DrawingScene
         renderer.Color = color;
         renderer.SortingOrder = order;
         return obj;
+    }
+
+    private static void Die(Scene scene, string name, Vector3 position, Color body, Color value)
+    {
+        var die = World(scene, name, position, new Vector2(0.8f, 0.8f), body, square, 1);
+        die.AddComponent<SortingGroup>();
+        var face = die.CreateChild("Value").AddComponent<SpriteRenderer>();
+        face.Sprite = square;
+        face.Size = new Vector2(0.3f, 0.3f);
+        face.Color = value;
+        face.SortingOrder = 3;
     }
 
     private static SceneObject Group(SceneObject parent, string name, Vector2 position, Vector2 size)

@@ -29,6 +29,13 @@ public sealed class DrawingTests : IClassFixture<DrawnFrames>
         ("line ends at its last point", 420f, 600f, "purple"),
         ("backdrop canvas (negative order) shows where the world has nothing", 250f, 670f, "purple"),
         ("backdrop ends at its rectangle", 470f, 600f, "background"),
+        ("a die's value is covered by the die drawn over it (sorting groups)", 480f, 55f, "orange"),
+        ("the covering die's own value shows", 480f, 25f, "cyan"),
+        ("stretched fill: the filled half shows", -310f, 160f, "green"),
+        ("stretched fill: nothing past the filled half", -285f, 160f, "background"),
+        ("stretched fill: its end is round, not cut square", -304f, 182f, "background"),
+        ("stretched sliver: drawn as a round at the left end", -480f, 100f, "green"),
+        ("stretched sliver: no wider than it is tall", -455f, 100f, "background"),
         ("bar turned a quarter: drawn upright", -300f, 380f, "magenta"),
         ("bar turned a quarter: not where it would lie flat", -220f, 300f, "background"),
         ("image scaled twice its size", 90f, 300f, "cyan"),
@@ -88,6 +95,55 @@ public sealed class DrawingTests : IClassFixture<DrawnFrames>
         output.WriteLine($"{windowWidth}: {solid} solid, {faint} edge pixels");
         // Glyph strokes reach full white; a blurred or missing font would leave mostly grey edges.
         Assert.True(solid > width * height / 40, $"too few solid text pixels: {solid} (and {faint} edge pixels)");
+    }
+
+    [DisplayFact]
+    public void A_window_filling_background_covers_the_window_beside_the_design_mirrored_at_its_edges()
+    {
+        var image = frames.Wide;
+        float scale = DrawnFrames.WideHeight / 1920f;
+        float left = (DrawnFrames.WideWidth - 1080f * scale) / 2f, stripe = 54f * scale;
+        int y = DrawnFrames.WideHeight / 2;
+        var cases = new (string What, float X, Color Expected)[]
+        {
+            ("the design's own stripe at its left edge", left + stripe / 2f, DrawingScene.Magenta),
+            ("the copy beside it, mirrored: its stripe touches the design's", left - stripe / 2f, DrawingScene.Magenta),
+            ("the copy beside it away from the stripe: the ground, not a bar", left - stripe * 3f, DrawingScene.Background),
+            ("the window's left edge", 2f, DrawingScene.Background),
+            ("the copy on the right, mirrored: its stripe at the window's far side", left + 1080f * scale * 2f - stripe / 2f, DrawingScene.Magenta),
+        };
+        foreach (var (what, x, expected) in cases)
+        {
+            var actual = image.Pixel((int)x, y);
+            Assert.True(Near(actual, Colors.ToRaylib(expected)), $"{what} at x {x:0}: expected {Show(Colors.ToRaylib(expected))}, got {Show(actual)}");
+        }
+    }
+
+    [DisplayTheory]
+    [InlineData(1080, 10)]
+    [InlineData(540, 6)]
+    [InlineData(DrawnFrames.WideWidth, 6)]
+    public void A_tiny_text_is_never_drawn_below_the_readable_size(int windowWidth, int inkRows)
+    {
+        var image = windowWidth switch { 1080 => frames.Large, 540 => frames.Small, _ => frames.Wide };
+        // "HHHH" in 20 design units around (460, 250): 20 px at the design's size, 12 px where that would be less.
+        float scale = MathF.Min(image.Width / 1080f, image.Height / 1920f);
+        float left = (image.Width - 1080f * scale) / 2f, top = (image.Height - 1920f * scale) / 2f;
+        int cx = (int)(left + (540f + 460f) * scale), cy = (int)(top + (960f - 250f) * scale);
+        // Rows of solid glyph pixels within the text's own box (150 × 40 units, and the overflow of a text made larger).
+        int rows = 0, reachY = (int)MathF.Max(25f * scale, 12f), reachX = (int)(70f * scale);
+        for (int y = cy - reachY; y <= cy + reachY; y++)
+        {
+            bool ink = false;
+            for (int x = cx - reachX; x <= cx + reachX && !ink; x++)
+            {
+                var c = image.Pixel(x, y);
+                ink = c.R > 200 && c.G > 200 && c.B > 200;
+            }
+            if (ink) rows++;
+        }
+        output.WriteLine($"{windowWidth}: {rows} rows of ink");
+        Assert.InRange(rows, inkRows, 24);
     }
 
     [DisplayFact]

@@ -7,17 +7,23 @@ namespace Pipwell.Tests.Desktop;
 
 /// <summary>
 /// Draws the drawing test scene in a real window on a private virtual display, as the desktop host does, at the
-/// default window size and at the design's full size, and keeps both frames. The PNGs are left next to the tests for a look.
+/// default window size, at the design's full size and in a wide small window, and keeps the three frames. The PNGs are left next to the tests for a look.
 /// </summary>
 public sealed class DrawnFrames : IDisposable
 {
     // Drawn at the first test that looks, so a class whose tests are all skipped never starts a display.
-    private readonly Lazy<(CapturedImage Small, CapturedImage Large)> frames = new(Draw);
+    private readonly Lazy<(CapturedImage Small, CapturedImage Large, CapturedImage Wide)> frames = new(Draw);
 
     public CapturedImage Small => frames.Value.Small;
     public CapturedImage Large => frames.Value.Large;
 
-    private static (CapturedImage Small, CapturedImage Large) Draw()
+    /// <summary>A window much wider than the design, and small: the design fills a column in its middle.</summary>
+    public CapturedImage Wide => frames.Value.Wide;
+
+    public const int WideWidth = 1200;
+    public const int WideHeight = 600;
+
+    private static (CapturedImage Small, CapturedImage Large, CapturedImage Wide) Draw()
     {
         using var display = XvfbServer.Start(1200, 2000);
         Platform.Engine.ResetForNewProgram();
@@ -30,7 +36,9 @@ public sealed class DrawnFrames : IDisposable
             using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
             var small = Capture(window, renderer, "drawing-540x960.png");
             Raylib.SetWindowSize(1080, 1920);
-            return (small, Capture(window, renderer, "drawing-1080x1920.png"));
+            var large = Capture(window, renderer, "drawing-1080x1920.png");
+            Raylib.SetWindowSize(WideWidth, WideHeight);
+            return (small, large, Capture(window, renderer, "drawing-1200x600.png"));
         }
         finally
         {
@@ -67,5 +75,6 @@ public sealed class DrawnFrames : IDisposable
         if (!frames.IsValueCreated) return;
         frames.Value.Small.Dispose();
         frames.Value.Large.Dispose();
+        frames.Value.Wide.Dispose();
     }
 }

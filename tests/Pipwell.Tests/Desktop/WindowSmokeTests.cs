@@ -20,10 +20,11 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var shot = temp.File("shot.png");
         var script = temp.File("look.txt");
-        File.WriteAllText(script, $"wait 1\nscreenshot {shot}\nquit\n");
+        // The day's scratch card is closed first: its veil would dim the whole window.
+        File.WriteAllText(script, $"wait 1\ntapif ScratchClose\nwait 0.5\nscreenshot {shot}\nquit\n");
         var dataDir = temp.File("data");
 
-        // Wider than the design, so the drawn frame shows the letterbox bars beside it.
+        // Wider than the design, so the drawn frame shows the window beside the design.
         var run = DesktopProgram.Run(["--script", script, "--data-dir", dataDir, "--window", "720x960", "--stats"], virtualDisplay);
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -33,17 +34,27 @@ public sealed class WindowSmokeTests : IDisposable
         using var image = CapturedImage.Load(shot);
         Assert.Equal((720, 960), (image.Width, image.Height));
         Assert.True(image.DistinctColours(step: 4) >= 2, "the window shows one flat colour");
-        // The bars beside the design are the game camera's background, darkened: the host drew the frame.
-        var bar = image.Pixel(20, 480);
-        var expected = Colors.ToRaylib(Colors.Darker(GameCameraBackground(), 0.7f));
-        output.WriteLine($"bar ({bar.R}, {bar.G}, {bar.B}), expected ({expected.R}, {expected.G}, {expected.B}); {image.DistinctColours(4)} colours");
-        Assert.Equal((expected.R, expected.G, expected.B), (bar.R, bar.G, bar.B));
+        // Beside the design the skin's background runs on: every pixel of a column there has a colour between the
+        // skin's darkest and lightest, and its pattern shows (not the one flat colour of a bar).
+        var (low, high) = SkinColourRange();
+        var column = Enumerable.Range(0, 960).Select(y => image.Pixel(20, y)).ToList();
+        output.WriteLine($"skin from {low} to {high}; beside the design {column.Select(c => (c.R, c.G, c.B)).Distinct().Count()} colours; {image.DistinctColours(4)} in all");
+        Assert.All(column, c => Assert.True(Within(c.R, low.R, high.R) && Within(c.G, low.G, high.G) && Within(c.B, low.B, high.B),
+            $"({c.R}, {c.G}, {c.B}) beside the design is not a colour of the skin"));
+        Assert.True(column.Select(c => (c.R, c.G, c.B)).Distinct().Count() >= 2, "beside the design the window is one flat colour");
     }
 
-    private static Pipwell.Platform.Color GameCameraBackground()
+    private static bool Within(byte value, byte low, byte high) => value >= low - 2 && value <= high + 2;
+
+    // The channels' least and greatest values over the shapes of the game's background picture.
+    private static ((byte R, byte G, byte B) Low, (byte R, byte G, byte B) High) SkinColourRange()
     {
         using var game = GameHarness.Start();
-        return Pipwell.Platform.Camera.Main!.Background;
+        game.Frames(1);
+        var sprite = game.Scene.FindObject("Background")!.GetComponent<Pipwell.Platform.UIImage>()!.Sprite!;
+        var colours = sprite.Shapes.Select(shape => Colors.ToRaylib(shape.Color)).ToList();
+        return ((colours.Min(c => c.R), colours.Min(c => c.G), colours.Min(c => c.B)),
+                (colours.Max(c => c.R), colours.Max(c => c.G), colours.Max(c => c.B)));
     }
 
     [Fact]

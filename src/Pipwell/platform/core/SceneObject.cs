@@ -73,6 +73,7 @@ public sealed class SceneObject
         bool wasActive = ActiveInHierarchy;
         if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
         Parent = parent;
+        Transform.NoteChange();
         if (parent is null) Scene.AddRoot(this); else parent.children.Add(this);
         if (keepWorldPosition)
         {
@@ -162,7 +163,11 @@ public sealed class SceneObject
 
     internal void AttachChild(SceneObject child) => children.Add(child);
 
-    internal void SetParentQuiet(SceneObject? parent) => Parent = parent;
+    internal void SetParentQuiet(SceneObject? parent)
+    {
+        Parent = parent;
+        Transform.NoteChange();
+    }
 
     /// <summary>The object's name.</summary>
     public override string ToString() => Name;

@@ -9,17 +9,52 @@ namespace Pipwell.Platform;
 public sealed class Transform
 {
     private readonly SceneObject owner;
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
 
     internal Transform(SceneObject owner) => this.owner = owner;
 
+    /// <summary>
+    /// Counts every change of any transform or parent in the program, so that what is worked out from world values
+    /// (the probes' index) can tell whether it still holds without reading every transform again.
+    /// </summary>
+    internal static long Changes { get; private set; }
+
+    internal static void NoteChange() => Changes++;
+
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Changes++;
+        }
+    }
 
     /// <summary>Rotation about the axis facing the viewer, in degrees (counter-clockwise).</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            Changes++;
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Changes++;
+        }
+    }
 
     /// <summary>World position: the parent's world transform applied to the local position.</summary>
     public Vector3 Position

@@ -5,8 +5,18 @@ namespace Pipwell.Platform;
 /// <summary>A circle that the 2D probes can meet while it is enabled and its object is shown.</summary>
 public sealed class CircleCollider2D : Component
 {
+    private float radius = 0.5f;
+
     /// <summary>Radius in local units; the world radius follows the object's scale.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            Physics2D.ShapeChanged();
+        }
+    }
 
     /// <summary>The circle's centre: the object's world position.</summary>
     public Vector2 WorldCenter

@@ -2,14 +2,43 @@ using System.Numerics;
 
 namespace Pipwell.Platform;
 
-/// <summary>2D probes over the circle colliders of the current scene.</summary>
+/// <summary>
+/// 2D probes over the circle colliders of the current scene. Probes in a row with nothing moving in between (the
+/// game-over test's hundreds) go through a grid of the colliders' circles; the grid is built again once a few
+/// probes have come since a collider came or went, changed its radius, or any transform changed. A probe right
+/// after such a change walks every collider instead, so probing between moves never costs a rebuild each time.
+/// </summary>
 public static class Physics2D
 {
-    private static readonly List<CircleCollider2D> colliders = new();
+    // Probes since the last change after which building the grid pays for itself.
+    private const int ProbesBeforeBuilding = 3;
 
-    internal static void Register(CircleCollider2D collider) => colliders.Add(collider);
-    internal static void Unregister(CircleCollider2D collider) => colliders.Remove(collider);
-    internal static void Reset() => colliders.Clear();
+    private static readonly List<CircleCollider2D> colliders = new();
+    private static readonly ColliderGrid grid = new();
+    private static bool shapesChanged = true;
+    private static bool gridCurrent;
+    private static long transformsSeen = -1;
+    private static int probesSinceChange;
+
+    internal static void Register(CircleCollider2D collider)
+    {
+        colliders.Add(collider);
+        shapesChanged = true;
+    }
+
+    internal static void Unregister(CircleCollider2D collider)
+    {
+        colliders.Remove(collider);
+        shapesChanged = true;
+    }
+
+    internal static void ShapeChanged() => shapesChanged = true;
+
+    internal static void Reset()
+    {
+        colliders.Clear();
+        shapesChanged = true;
+    }
 
     /// <summary>
     /// The first enabled collider met by a ray from <paramref name="origin"/> along <paramref name="direction"/>
@@ -20,26 +49,34 @@ public static class Physics2D
     {
         bool pointQuery = direction == Vector2.Zero;
         var dir = pointQuery ? Vector2.Zero : Vector2.Normalize(direction);
+        if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(dir.X) || !float.IsFinite(dir.Y)) return null;
+        // No limit at all, as a comparison with NaN would have it.
+        if (float.IsNaN(distance)) distance = float.PositiveInfinity;
+        if (shapesChanged || transformsSeen != Transform.Changes)
+        {
+            shapesChanged = false;
+            transformsSeen = Transform.Changes;
+            gridCurrent = false;
+            probesSinceChange = 0;
+        }
+        if (!gridCurrent && ++probesSinceChange >= ProbesBeforeBuilding)
+        {
+            grid.Build(colliders);
+            gridCurrent = true;
+        }
+        return gridCurrent ? grid.Raycast(origin, dir, pointQuery, distance) : WalkAll(origin, dir, pointQuery, distance);
+    }
+
+    private static CircleCollider2D? WalkAll(Vector2 origin, Vector2 dir, bool pointQuery, float distance)
+    {
         CircleCollider2D? best = null;
         float bestDistance = float.PositiveInfinity;
         foreach (var c in colliders)
         {
             if (!c.IsProbeable) continue;
-            var center = c.WorldCenter;
-            float r = c.WorldRadius;
-            var toCenter = center - origin;
-            float d;
-            if (toCenter.LengthSquared() <= r * r) d = 0f;
-            else if (pointQuery) continue;
-            else
-            {
-                float along = Vector2.Dot(toCenter, dir);
-                if (along < 0f) continue;
-                float perpSq = toCenter.LengthSquared() - along * along;
-                if (perpSq > r * r) continue;
-                d = along - MathF.Sqrt(r * r - perpSq);
-            }
-            if (d > distance || d >= bestDistance) continue;
+            if (!RayCircle.TryDistance(origin, dir, pointQuery, c.WorldCenter, c.WorldRadius, out float d)) continue;
+            // A circle that is not finite is never met, as in the grid.
+            if (!float.IsFinite(d) || d > distance || d >= bestDistance) continue;
             best = c;
             bestDistance = d;
         }

@@ -28,7 +28,9 @@ internal static class LocalAdCardView
         {
             var root = scene.CreateObject("Advert");
             root.AddComponent<Canvas>().SortOrder = SortOrder;
-            Image(root, "AdBackdrop", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Backdrop, Square).BlocksPointer = true;
+            var backdrop = Image(root, "AdBackdrop", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Backdrop, Square);
+            backdrop.BlocksPointer = true;
+            backdrop.FillsWindow = true;
             var panel = Image(root, "AdCard", Vector2.Zero, CardSize, CardColor, Rounded);
             panel.BlocksPointer = true;
             var p = panel.SceneObject;

@@ -19,6 +19,13 @@ public sealed class UIImage : Component
         set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Covers the whole window (a background, a veil): where the window is wider or taller than the design, the host
+    /// draws the image past the design's edges and repeats it beyond them, mirrored at each edge so that a pattern
+    /// runs on, until the window is covered.
+    /// </summary>
+    public bool FillsWindow { get; set; }
+
     /// <summary>Takes the pointer: a press on it does not reach what lies behind.</summary>
     public bool BlocksPointer { get; set; }
 }

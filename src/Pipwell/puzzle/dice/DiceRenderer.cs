@@ -2,15 +2,34 @@ using Pipwell.Platform;
 
 namespace Vantor.Pipwell;
 
-/// <summary>Draws a die's level (tint, overlay, value) whenever the level is written, and hides the die when it pops.</summary>
+/// <summary>
+/// Draws a die's level (tint, overlay, value) whenever the level is written. A new die stays out of sight until it
+/// has chosen its first level, then grows in its cell; a die flying into a merge is drawn whole above the board and
+/// shrinks away; a refused die shakes; a popped die vanishes. Only the look changes: the die's object, its collider
+/// and its timing are left alone.
+/// </summary>
 public sealed class DiceRenderer : Component
 {
+    public const string SpawnTrigger = "Spawn";
+    public const string MergeTrigger = "Merge";
+    public const string RefuseTrigger = "Refuse";
+
+    /// <summary>How long a die takes to shrink into the die it merges into: the time of the flight.</summary>
+    public const float MergeSeconds = 0.2f;
+
     public SpriteRenderer? spriteRenderer;
     public SpriteRenderer? overlay;
     public WorldText? valueTxt;
 
+    /// <summary>Switched on while the die flies, so that its value is covered with its body by what flies over it.</summary>
+    public SortingGroup? pieces;
+
     private DiceGameTile? diceGameTile;
     private DiceLevelBehaviour? diceLevelBehaviour;
+    private Animator? animator;
+
+    /// <summary>False until the die has chosen its first level: until then it is not drawn.</summary>
+    public bool IsShown { get; private set; }
 
     protected override void Awake()
     {
@@ -18,7 +37,29 @@ public sealed class DiceRenderer : Component
         diceGameTile.OnTileDestroyed += Hide;
         diceGameTile.OnLevelChanged += Redraw;
         diceLevelBehaviour = GetComponent<DiceLevelBehaviour>();
+        SetPiecesActive(false);
     }
+
+    // The level component comes first on the die, so its Start has chosen the level by now.
+    protected override void Start()
+    {
+        animator = GetComponent<Animator>();
+        if (diceGameTile!.IsDestroyed) return;
+        Redraw();
+        SetPiecesActive(true);
+        IsShown = true;
+        animator?.SetTrigger(SpawnTrigger);
+    }
+
+    /// <summary>The die starts its flight into a merge: it is drawn whole above the board and shrinks and fades away.</summary>
+    public void FlyIntoMerge()
+    {
+        if (pieces is not null) pieces.Enabled = true;
+        animator?.SetTrigger(MergeTrigger);
+    }
+
+    /// <summary>A short shake: the die cannot join the chain, or was let go alone.</summary>
+    public void Refuse() => animator?.SetTrigger(RefuseTrigger);
 
     /// <summary>Shows the current level again, for instance after its colours changed.</summary>
     public void Redraw()
@@ -36,8 +77,14 @@ public sealed class DiceRenderer : Component
     // The popped die vanishes at once although its object lives one more second.
     private void Hide(GameTile gameTile)
     {
-        spriteRenderer?.SceneObject.SetActive(false);
-        overlay?.SceneObject.SetActive(false);
-        valueTxt?.SceneObject.SetActive(false);
+        SetPiecesActive(false);
+        IsShown = false;
+    }
+
+    private void SetPiecesActive(bool active)
+    {
+        spriteRenderer?.SceneObject.SetActive(active);
+        overlay?.SceneObject.SetActive(active);
+        valueTxt?.SceneObject.SetActive(active);
     }
 }

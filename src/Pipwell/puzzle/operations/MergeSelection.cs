@@ -12,7 +12,7 @@ namespace Vantor.Pipwell.Operations;
 /// </summary>
 public sealed class MergeSelection : IOperation
 {
-    private const float FlightSeconds = 0.2f;
+    private const float FlightSeconds = DiceRenderer.MergeSeconds;
     private const float SettleSeconds = 0.2f;
 
     private readonly IGameBoard gameBoard;
@@ -36,6 +36,8 @@ public sealed class MergeSelection : IOperation
     {
         if (!selectionValidator.IsValid)
         {
+            // A die let go alone shakes: it needs a neighbour of its level.
+            if (selection.Count == 1) selection.Get(0).GetComponent<DiceRenderer>()?.Refuse();
             selection.Clear();
             yield break;
         }
@@ -79,7 +81,12 @@ public sealed class MergeSelection : IOperation
     private void MoveSelected(Vector3 position)
     {
         for (int i = 0; i < selection.Count - 1; i++)
-            if (selection.Get(i) is ICanMoveTo mover) mover.MoveTo(position, FlightSeconds);
+        {
+            var die = selection.Get(i);
+            if (die is not ICanMoveTo mover) continue;
+            mover.MoveTo(position, FlightSeconds);
+            die.GetComponent<DiceRenderer>()?.FlyIntoMerge();
+        }
     }
 
     private void PopSelected()

@@ -10,6 +10,7 @@ public sealed class SelectionHandler : ISelectionHandler
 {
     private readonly ISelection selection;
     private readonly List<IConnectionValidator> connectionValidators;
+    private GameTile? lastOffered;
 
     public SelectionHandler(IGameGrid grid, ISelection selection)
     {
@@ -19,6 +20,9 @@ public sealed class SelectionHandler : ISelectionHandler
 
     public void HandleSelection(GameTile gameTile)
     {
+        // The die under the pointer is offered every frame; only the frame it is reached counts as a new attempt.
+        bool reached = gameTile != lastOffered;
+        lastOffered = gameTile;
         if (IsSelectable(gameTile))
         {
             selection.Add(gameTile);
@@ -27,6 +31,10 @@ public sealed class SelectionHandler : ISelectionHandler
         else if (IsSecondToLast(gameTile))
         {
             selection.Remove(selection.GetLast()!);
+        }
+        else if (reached && !selection.Contains(gameTile))
+        {
+            gameTile.GetComponent<DiceRenderer>()?.Refuse();
         }
     }
 

@@ -5,7 +5,7 @@ namespace Vantor.Pipwell;
 
 /// <summary>
 /// Draws the chain as a polyline through its dice, coloured like the first die; a second polyline
-/// (an outline) follows the same points with the colours it was given.
+/// (a rim, say) follows the same points with the colours it was given.
 /// </summary>
 public sealed class SelectionLineRenderer : Component
 {

@@ -5,17 +5,19 @@ using Pipwell.Scenes;
 namespace Pipwell.Scenes.Presentation;
 
 /// <summary>
-/// The chain sounds: the "Audio" object with its two sources, the combo message and the cash bonus button,
-/// both in the band between the level bar and the board.
+/// The chain sounds: the "Audio" object with its two sources, the combo message and the cash bonus button.
+/// The two badges have fixed places on either side of the score, clear of the top bar and the level bar: the
+/// message's box is small enough that its widest tilt stays inside its place, and the score between them has room
+/// for six digits.
 /// </summary>
 public static class ChainSoundLayout
 {
     public const int SortOrder = 15;
 
-    private static readonly float bandY = (ScreenZones.BoardTop + ScreenZones.LevelBarY) / 2f - 15f;
-    public static readonly Vector2 MessagePosition = new(-150f, bandY);
-    public static readonly Vector2 BonusButtonPosition = new(ScreenZones.BoardSize / 2f - 150f, bandY);
-    public static readonly Vector2 BonusButtonSize = new(300f, 110f);
+    public static readonly Vector2 MessagePosition = new(-380f, ScreenZones.ScoreY - 5f);
+    public static readonly Vector2 MessageSize = new(290f, 70f);
+    public static readonly Vector2 BonusButtonPosition = new(385f, ScreenZones.ScoreY + 5f);
+    public static readonly Vector2 BonusButtonSize = new(280f, 104f);
 
     public static ChainSound Build(Scene scene)
     {
@@ -38,10 +40,10 @@ public static class ChainSoundLayout
 
     private static UIText Appreciation(SceneObject canvas)
     {
-        var text = UiKit.Text(canvas, "Appreciation", MessagePosition, new Vector2(560f, 90f), "", Theme.HeadingSize, Theme.Gold);
+        var text = UiKit.Text(canvas, "Appreciation", MessagePosition, MessageSize, "", Theme.BodySize, Theme.Gold);
         text.SceneObject.AddComponent<Animator>()
             .OnShow(new Tween(TweenProperty.Scale, 0.3f, 1f, 0.25f, Ease.OutBack), new Tween(TweenProperty.Alpha, 1f, 1f, 0f))
-            .OnTrigger("End", new Tween(TweenProperty.Scale, 1f, 1.35f, 0.3f), new Tween(TweenProperty.Alpha, 1f, 0f, 0.3f))
+            .OnTrigger("End", new Tween(TweenProperty.Scale, 1f, 1.15f, 0.3f), new Tween(TweenProperty.Alpha, 1f, 0f, 0.3f))
             .OnTrigger("Out", new Tween(TweenProperty.Alpha, 1f, 0f, 0.4f, Ease.InQuad));
         text.SceneObject.SetActive(false);
         return text;
@@ -54,11 +56,11 @@ public static class ChainSoundLayout
         var obj = image.SceneObject;
         var button = obj.AddComponent<UIButton>();
         button.AddListener(audio.videoBonusPaypal);
-        UiKit.Image(obj, "Shine", new Vector2(0f, 36f), new Vector2(250f, 26f), Color.White.WithAlpha(0.22f), Sprites.Pill);
-        UiKit.Image(obj, "Icon", new Vector2(-98f, 0f), new Vector2(84f, 84f), Color.White, Sprites.Cash);
-        UiKit.Text(obj, "Caption", new Vector2(38f, 26f), new Vector2(190f, 36f), "CASH BONUS", 28f);
-        var group = UiKit.Group(obj, "Price", new Vector2(38f, -16f), new Vector2(190f, 52f));
-        price = UiKit.Text(group, "PriceText", Vector2.Zero, new Vector2(190f, 52f), "$0.00", 46f);
+        UiKit.Image(obj, "Shine", new Vector2(0f, 34f), new Vector2(230f, 24f), Color.White.WithAlpha(0.22f), Sprites.Pill);
+        UiKit.Image(obj, "Icon", new Vector2(-90f, 0f), new Vector2(78f, 78f), Color.White, Sprites.Cash);
+        UiKit.Text(obj, "Caption", new Vector2(36f, 24f), new Vector2(172f, 34f), "CASH BONUS", 28f);
+        var group = UiKit.Group(obj, "Price", new Vector2(36f, -16f), new Vector2(172f, 50f));
+        price = UiKit.Text(group, "PriceText", Vector2.Zero, new Vector2(172f, 50f), "$0.00", 44f);
         obj.AddComponent<Animator>()
             .OnShow(new Tween(TweenProperty.Scale, 0f, 1f, 0.3f, Ease.OutBack))
             .OnTrigger("End", new Tween(TweenProperty.Scale, 1f, 0f, 0.3f, Ease.InQuad));

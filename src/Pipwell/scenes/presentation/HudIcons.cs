@@ -26,6 +26,16 @@ public static class HudIcons
         new Shape(ShapeKind.Rect, Vector2.Zero, new Vector2(0.76f, 0.13f), Off, 0f, null, 45f),
         new Shape(ShapeKind.Rect, Vector2.Zero, new Vector2(0.72f, 0.07f), Ink, 0f, null, 45f)));
 
+    /// <summary>A HUD pill: a light rim round a dark face, so that it stands clear of any skin's pattern behind it.</summary>
+    public static readonly Sprite HeaderPill = new("header pill",
+        new Shape(ShapeKind.RoundedRect, Vector2.Zero, Vector2.One, Theme.PanelLight, 0.5f),
+        new Shape(ShapeKind.RoundedRect, Vector2.Zero, new Vector2(0.982f, 0.92f), Color.FromHex("#17152f"), 0.5f));
+
+    /// <summary>The level bar's track: the same rim round a deeper groove, which shows on both sides of any fill.</summary>
+    public static readonly Sprite Track = new("level track",
+        new Shape(ShapeKind.RoundedRect, Vector2.Zero, Vector2.One, Theme.PanelLight, 0.5f),
+        new Shape(ShapeKind.RoundedRect, Vector2.Zero, new Vector2(0.99f, 0.88f), Color.FromHex("#110f24"), 0.5f));
+
     /// <summary>The first skin's backdrop: the dark ground with a few soft, lighter rounds.</summary>
     public static readonly Sprite Backdrop = new("backdrop",
         new Shape(ShapeKind.Rect, Vector2.Zero, Vector2.One, Theme.Background),

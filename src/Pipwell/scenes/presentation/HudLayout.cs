@@ -27,6 +27,9 @@ public static class HudLayout
     private static UIImage BuildBackground(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "Background Canvas", BackgroundSortOrder);
-        return UiKit.Image(canvas, "Background", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Color.White, HudIcons.Backdrop);
+        var background = UiKit.Image(canvas, "Background", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Color.White, HudIcons.Backdrop);
+        // The game keeps its portrait column; the skin runs on to the window's edges around it.
+        background.FillsWindow = true;
+        return background;
     }
 }

@@ -19,8 +19,7 @@ public static class OverlayLayout
         var group = root.AddComponent<CanvasGroup>();
         group.Alpha = 1f;
         group.BlocksPointer = false;
-        // Larger than the design, so a window of another shape is covered too.
-        UiKit.Image(root, "Fade", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight) * 3f, Theme.Background, Sprites.Square);
+        UiKit.Image(root, "Fade", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Theme.Background, Sprites.Square).FillsWindow = true;
 
         var overlay = root.AddComponent<OverlayCanvas>();
         overlay.sequencePlayer = root.AddComponent<SequencePlayer>();

@@ -10,6 +10,8 @@ public static class ProgressLayout
 {
     private const float BarWidth = 600f;
     private const float BarHeight = 44f;
+    // The fill sits inside the track with a margin of groove all round.
+    private const float TrackMargin = 10f;
     private const float BadgeSize = 100f;
     private const float BadgeX = BarWidth / 2f + 70f;
 
@@ -23,9 +25,10 @@ public static class ProgressLayout
         best.SceneObject.AddComponent<HighscoreText>().prefix = "BEST ";
 
         float y = ScreenZones.LevelBarY;
-        UiKit.Image(group, "LevelTrack", new Vector2(0f, y), new Vector2(BarWidth, BarHeight), Theme.Panel, Sprites.Pill);
+        UiKit.Image(group, "LevelTrack", new Vector2(0f, y), new Vector2(BarWidth + 2f * TrackMargin, BarHeight + 2f * TrackMargin), Color.White, HudIcons.Track);
         var fill = UiKit.Image(group, "LevelFill", new Vector2(0f, y), new Vector2(BarWidth, BarHeight), Theme.Primary, Sprites.Pill);
-        fill.FillMethod = FillMethod.Horizontal;
+        // Stretched, not cut: the fill keeps its round ends at every value.
+        fill.FillMethod = FillMethod.HorizontalStretch;
         fill.FillAmount = 0f;
         var percent = UiKit.Text(group, "LevelPercent", new Vector2(0f, y), new Vector2(200f, BarHeight - 6f), "%0", 32f);
 

@@ -34,7 +34,7 @@ public static class TopBarLayout
 
     private static SceneObject Counter(SceneObject bar, string name, float x)
     {
-        var box = UiKit.Image(bar, name, new Vector2(x, 0f), CounterSize, Theme.Panel, Sprites.Pill);
+        var box = UiKit.Image(bar, name, new Vector2(x, 0f), CounterSize, Color.White, HudIcons.HeaderPill);
         return box.SceneObject;
     }
 }

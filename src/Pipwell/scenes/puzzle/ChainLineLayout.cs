@@ -4,27 +4,29 @@ using Vantor.Pipwell;
 namespace Pipwell.Scenes.Puzzle;
 
 /// <summary>
-/// The chain line on the "Line" object: a dark outline under a stroke in the first die's colour. Both sit above the
-/// dice bodies, so the line reads across the dice, and below their overlay and value, which stay readable.
+/// The chain line on the "Line" object: a stroke in the first die's colour inside a wide bright rim, which shows
+/// the line on dice of its own colour and on the dark board alike. Both are opaque, so their overlapping joins and
+/// round ends read as one clean stroke. They sit above the dice bodies, so the line reads across the dice, and below
+/// their overlay and value, which stay readable on the coloured stroke.
 /// </summary>
 public static class ChainLineLayout
 {
-    public const float StrokeWidth = 0.22f;
-    public const float OutlineWidth = 0.42f;
+    public const float StrokeWidth = 0.42f;
+    public const float RimWidth = 0.58f;
 
     // Same order as the dice overlays; the line is walked before the dice, so overlays and values draw over it.
     private const int LineOrder = 2;
 
-    private static readonly Color outlineColour = new(0.08f, 0.07f, 0.16f, 0.85f);
+    private static readonly Color rimColour = Color.FromHex("#fff6e0");
 
     public static SelectionLineRenderer Build(SceneObject line)
     {
-        // The outline is created first so that, at the same order, the stroke draws over it.
-        var outline = line.CreateChild("Outline").AddComponent<LineRenderer>();
-        outline.Width = OutlineWidth;
-        outline.StartColor = outlineColour;
-        outline.EndColor = outlineColour;
-        outline.SortingOrder = LineOrder;
+        // The rim is created first so that, at the same order, the stroke draws over it.
+        var rim = line.CreateChild("Rim").AddComponent<LineRenderer>();
+        rim.Width = RimWidth;
+        rim.StartColor = rimColour;
+        rim.EndColor = rimColour;
+        rim.SortingOrder = LineOrder;
 
         var stroke = line.CreateChild("Stroke").AddComponent<LineRenderer>();
         stroke.Width = StrokeWidth;
@@ -32,7 +34,7 @@ public static class ChainLineLayout
 
         var renderer = line.AddComponent<SelectionLineRenderer>();
         renderer.lineRenderer = stroke;
-        renderer.lineRenderer2 = outline;
+        renderer.lineRenderer2 = rim;
         return renderer;
     }
 }

@@ -25,9 +25,22 @@ public static class DiceTemplate
 
     private const float FontSize = 0.5f;
 
+    // Above the resting dice, their values and the chain line: a die flying into a merge passes over the board whole.
+    private const int FlyingOrder = 10;
+
+    private const float SpawnFrom = 0.3f;
+    private const float SpawnSeconds = 0.22f;
+    private const float PopFrom = 0.6f;
+    private const float PopSeconds = 0.3f;
+    private const float MergeTo = 0.45f;
+    private const float ShakeDegrees = 14f;
+    private const float ShakeSeconds = 0.3f;
+    private const float OverlayOffset = 0.34f;
+
     // A face over a darker edge below it: tinting darkens the edge with the face, so every level keeps its depth.
     // Child paths of the die's animated parts, as the tweens address them.
     private static readonly int[] bodyPath = [0];
+    private static readonly int[] overlayPath = [1];
     private static readonly int[] valuePath = [2];
     private static readonly Sprite face = new("die face",
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, -0.035f), new Vector2(0.98f, 0.93f), new Color(0.62f, 0.62f, 0.66f), 0.24f),
@@ -48,7 +61,7 @@ public static class DiceTemplate
         body.Color = levels[0].Color;
         body.SortingOrder = 1;
 
-        var overlay = root.CreateChild("Overlay", new Vector3(size * 0.34f, size * 0.34f, 0f)).AddComponent<SpriteRenderer>();
+        var overlay = root.CreateChild("Overlay", new Vector3(size * OverlayOffset, size * OverlayOffset, 0f)).AddComponent<SpriteRenderer>();
         overlay.Sprite = levels[0].overlay;
         overlay.Size = new Vector2(size * 0.42f, size * 0.42f);
         overlay.SortingOrder = 2;
@@ -69,10 +82,18 @@ public static class DiceTemplate
         look.valueTxt = value;
         var motion = root.AddComponent<DiceMoveToBehaviour>();
         motion.velocity = FallSpeed;
+        var pieces = root.AddComponent<SortingGroup>();
+        pieces.SortingOrder = FlyingOrder;
+        pieces.Enabled = false;
+        look.pieces = pieces;
         root.AddComponent<Animator>()
-            .OnTrigger("Add",
-                new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: bodyPath),
-                new Tween(TweenProperty.Scale, 0.78f, 1f, 0.25f, Ease.OutBack, Target: valuePath))
+            .OnTrigger(DiceRenderer.SpawnTrigger, Grow(SpawnFrom, 1f, SpawnSeconds, Ease.OutBack, size))
+            .OnTrigger("Add", Grow(PopFrom, 1f, PopSeconds, Ease.OutBack, size))
+            .OnTrigger(DiceRenderer.MergeTrigger,
+                [.. Grow(1f, MergeTo, DiceRenderer.MergeSeconds, Ease.InQuad, size), new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds, Ease.InQuad),
+                    // The value goes first, so the dice landing on one another never stack their values.
+                    new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds / 2f, Ease.Linear, Target: valuePath)])
+            .OnTrigger(DiceRenderer.RefuseTrigger, Shake(bodyPath), Shake(overlayPath), Shake(valuePath))
             .OnInteger("Breathe", 1, new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath))
             .OnInteger("Breathe", 0, new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: bodyPath));
         var collider = root.AddComponent<CircleCollider2D>();
@@ -83,4 +104,20 @@ public static class DiceTemplate
         tile.moveToBehaviour = motion;
         return root;
     }
+
+    // Body, overlay and value grow together about the die's centre; the overlay keeps its corner.
+    private static Tween[] Grow(float from, float to, float seconds, Ease ease, float size)
+    {
+        float corner = size * OverlayOffset;
+        return
+        [
+            new Tween(TweenProperty.Scale, from, to, seconds, ease, Target: bodyPath),
+            new Tween(TweenProperty.Scale, from, to, seconds, ease, Target: overlayPath),
+            new Tween(TweenProperty.PositionX, corner * from, corner * to, seconds, ease, Target: overlayPath),
+            new Tween(TweenProperty.PositionY, corner * from, corner * to, seconds, ease, Target: overlayPath),
+            new Tween(TweenProperty.Scale, from, to, seconds, ease, Target: valuePath),
+        ];
+    }
+
+    private static Tween Shake(int[] part) => new(TweenProperty.Rotation, 0f, ShakeDegrees, ShakeSeconds, Ease.Shake, Target: part);
 }
