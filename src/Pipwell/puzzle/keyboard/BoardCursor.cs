@@ -61,7 +61,7 @@ public sealed class BoardCursor : Component, IPointerFeed
 
         bool spaceDown = (input.KeysPressed & Keys.Space) != Keys.None;
         if (spaceDown) IsShown = true;
-        if (!spaceDown && !holdingPointer || Camera.Main is not { } camera) return input;
+        if ((!spaceDown && !holdingPointer) || Camera.Main is not { } camera) return input;
         var centre = camera.WorldToScreen(board.GetPosition(Cell.X, Cell.Y));
         if (spaceDown && !holdingPointer && !Input.IsOverWidget(centre)) holdingPointer = true;
         if (!holdingPointer) return input;
