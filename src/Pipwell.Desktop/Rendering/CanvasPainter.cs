@@ -14,6 +14,7 @@ internal sealed class CanvasPainter
     private readonly ShapePainter shapes;
     private readonly TextPainter text;
     private readonly FrameDamage damage;
+    private readonly ScratchSurfaceDrawer scratchCovers = new();
     private readonly KeptFrame kept;
     // Until something is drawn in the frame's first layer, its first picture may be the ground.
     private bool groundOpen;
@@ -43,6 +44,7 @@ internal sealed class CanvasPainter
         // A canvas inside another one is its own layer, drawn in its own sort order.
         if (!isCanvasRoot && obj.GetComponent<Canvas>() is { Enabled: true }) return;
         if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        if (obj.GetComponent<UIModal>() is { Enabled: true } modal) alpha *= modal.Visibility;
         if (alpha <= 0.002f) return;
         if (obj.GetComponent<UIRect>() is { } rect)
         {
@@ -50,7 +52,7 @@ internal sealed class CanvasPainter
             if (obj.GetComponent<ScratchSurface>() is { Enabled: true } cover)
             {
                 groundOpen = false;
-                ScratchSurfaceDrawer.Draw(cover, Place(rect), alpha, shapes);
+                scratchCovers.Draw(cover, Place(rect), alpha, shapes);
             }
             if (obj.GetComponent<UIText>() is { Enabled: true } label)
             {

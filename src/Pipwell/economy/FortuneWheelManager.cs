@@ -30,6 +30,9 @@ public sealed class FortuneWheelManager : Component
     public Sprite[] btnImgs = [];
     public SceneObject? notEnoughCash;
     private readonly NotEnoughCoinsNotice notice = new();
+
+    /// <summary>Lights the won sector and names the prize before its coins fly.</summary>
+    public PrizeAnnouncement announcement = new();
     private float tickAngle = -TickStep;
 
     private bool videoPending;
@@ -73,6 +76,7 @@ public sealed class FortuneWheelManager : Component
     {
         videoPending = false;
         plannedSector = null;
+        announcement.Hide();
         setSector();
         checkPreSpin();
     }
@@ -153,6 +157,7 @@ public sealed class FortuneWheelManager : Component
         // A paid spin has raised the price by then, so the amounts on show follow the new price, as its award does.
         Invoke(nameof(setSector), 0.5f);
         tickAngle = -TickStep;
+        announcement.Hide();
         if (TurnButton is not null) PriceButton.SetImage(TurnButton, btnImgs, active: false);
         _currentLerpRotationTime = 0f;
         _sectorsAngles = (float[])StopAngles.Clone();
@@ -177,14 +182,32 @@ public sealed class FortuneWheelManager : Component
             ? Delivery.CashReward(data.paypalReward)
             : Delivery.Coins((int)(float)(data.spinCost * CoinFactors[sector]));
 
+    // Paid at once; only the coins' flight waits for the prize to be shown, and only on a screen still in view.
     private void RewardCoins()
     {
         var data = Data;
         Haptics.Play(HapticKind.Success);
-        bool cash = PendingDeliveries.Of(Exchange.Wheel) is { IsCash: true };
-        noteSpawnner[cash ? 1 : 0].SetActive(true);
+        var award = PendingDeliveries.Of(Exchange.Wheel);
+        bool cash = award is { IsCash: true };
         PendingDeliveries.Deliver(data, Exchange.Wheel);
         audSrc?.PlayOneShot(audio.ElementAtOrDefault(1));
         checkPreSpin();
+        if (award is not { } prize || !SceneObject.ActiveInHierarchy) return;
+        string amount = cash ? RewardText.Dollars((float)prize.Amount) : AbbrevationUtility.AbbreviateNumber((int)prize.Amount);
+        StartTask(announcement.Show(SectorAtRest(), amount, cash, noteSpawnner.ElementAtOrDefault(cash ? 1 : 0)));
     }
+
+    // The sector under the pointer at the resting angle (-1 for an angle between sectors).
+    private int SectorAtRest() => (int)_startAngle switch
+    {
+        0 => 3,
+        -90 => 0,
+        -180 => 1,
+        -270 => 2,
+        -45 => 4,
+        -135 => 5,
+        -225 => 6,
+        -315 => 7,
+        _ => -1,
+    };
 }

@@ -24,6 +24,10 @@ public sealed class ScratchManager : Component
     public SceneObject[] spawnner = [];
     private GlobalDataHandler? gdHandler;
     public AudioClip? prize;
+
+    /// <summary>The line that says how to win, and the one that takes its place once the card is won.</summary>
+    public SceneObject? hint;
+    public SceneObject? wonBanner;
     private bool isPaypal;
     private bool isProgressTrack;
     private float vibTimer;
@@ -67,6 +71,8 @@ public sealed class ScratchManager : Component
             var data = Data;
             PendingDeliveries.Record(Exchange.Scratch, isPaypal ? Delivery.CashReward(data.paypalReward) : Delivery.CoinReward(data.cashReward));
             card.FillIn();
+            hint?.SetActive(false);
+            wonBanner?.SetActive(true);
             StartTask(getRewardEnd());
             isProgressTrack = false;
         }
@@ -81,6 +87,8 @@ public sealed class ScratchManager : Component
         isPaypal = GlobalDataHandler.isPayPalActive;
         currencyHolder[0].SetActive(!isPaypal);
         currencyHolder[1].SetActive(isPaypal);
+        hint?.SetActive(true);
+        wonBanner?.SetActive(false);
         container?.SetActive(true);
         isProgressTrack = true;
     }

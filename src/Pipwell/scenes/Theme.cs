@@ -2,7 +2,7 @@ using Pipwell.Platform;
 
 namespace Pipwell.Scenes;
 
-/// <summary>The game's colours and type sizes: flat, bright and friendly on a dark background.</summary>
+/// <summary>The game's colours, type sizes and spacing: flat, bright and friendly on a dark background.</summary>
 public static class Theme
 {
     public static readonly Color Background = Color.FromHex("#1d1b33");
@@ -10,10 +10,17 @@ public static class Theme
     public static readonly Color PanelLight = Color.FromHex("#3b3768");
     public static readonly Color Card = Color.FromHex("#fdf8ef");
     public static readonly Color CardText = Color.FromHex("#3a3355");
+    public static readonly Color CardMuted = Color.FromHex("#7d7598");
+    public static readonly Color CardWell = Color.FromHex("#f1e9da");
     public static readonly Color Text = Color.White;
     public static readonly Color TextMuted = Color.FromHex("#b9b4dc");
     public static readonly Color Primary = Color.FromHex("#4cc26b");
+    public static readonly Color PrimaryDeep = Color.FromHex("#2f9a50");
     public static readonly Color Secondary = Color.FromHex("#5b8def");
+    public static readonly Color Quiet = Color.FromHex("#a29cc0");
+    public static readonly Color QuietDeep = Color.FromHex("#8079a3");
+    public static readonly Color Disabled = Color.FromHex("#8f8aa8");
+    public static readonly Color DisabledDeep = Color.FromHex("#5e5a78");
     public static readonly Color Danger = Color.FromHex("#ef5b6b");
     public static readonly Color Gold = Color.FromHex("#ffc93c");
     public static readonly Color Cash = Color.FromHex("#3fbf7f");
@@ -24,4 +31,18 @@ public static class Theme
     public const float HeadingSize = 64f;
     public const float BodySize = 48f;
     public const float SmallSize = 36f;
+
+    // One spacing scale for every card, in canvas units.
+    public const float SpaceXS = 12f;
+    public const float SpaceS = 24f;
+    public const float SpaceM = 40f;
+    public const float SpaceL = 64f;
+    public const float SpaceXL = 96f;
+
+    /// <summary>The side of the round close button in a card's top-right corner.</summary>
+    public const float CloseSide = 96f;
+
+    /// <summary>Heights of the button family: a main action and the quieter one under it.</summary>
+    public const float PrimaryHeight = 136f;
+    public const float SecondaryHeight = 96f;
 }

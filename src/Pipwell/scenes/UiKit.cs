@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pipwell.Platform;
+using Vantor.Pipwell;
 
 namespace Pipwell.Scenes;
 
@@ -41,15 +42,57 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A rounded button with a centred label (its first child, named "Label").</summary>
-    public static UIButton Button(SceneObject parent, string name, Vector2 position, Vector2 size, string label, Color color, Action? onClick = null, float fontSize = Theme.BodySize)
+    /// <summary>A raised pill button of the family, with a centred label (its first child, named "Label").</summary>
+    public static UIButton Button(SceneObject parent, string name, Vector2 position, Vector2 size, string label, ButtonStyle style, Action? onClick = null, float fontSize = Theme.BodySize)
     {
-        var image = Image(parent, name, position, size, color, Sprites.Pill);
+        var image = Image(parent, name, position, size, Color.White, style == ButtonStyle.Primary ? Sprites.PrimaryButton : Sprites.QuietButton);
         var button = image.SceneObject.AddComponent<UIButton>();
         if (onClick is not null) button.AddListener(onClick);
-        Text(image.SceneObject, "Label", Vector2.Zero, size - new Vector2(24f, 8f), label, fontSize);
+        // The face sits a little above the pill's centre, over its deeper base.
+        Text(image.SceneObject, "Label", new Vector2(0f, size.Y * 0.04f), size - new Vector2(Theme.SpaceS, Theme.SpaceXS) * 2f, label, fontSize);
         return button;
     }
+
+    /// <summary>
+    /// The one close button: a round cross inside the top-right corner of a card of <paramref name="cardSize"/>.
+    /// The back key presses it while its card is the one in front.
+    /// </summary>
+    public static UIButton CloseButton(SceneObject card, string name, Vector2 cardSize, Action? onClick = null)
+    {
+        var at = cardSize / 2f - new Vector2(Theme.SpaceM + Theme.CloseSide / 2f);
+        var image = Image(card, name, at, new Vector2(Theme.CloseSide), Color.White, Sprites.Close);
+        var button = image.SceneObject.AddComponent<UIButton>();
+        if (onClick is not null) button.AddListener(onClick);
+        image.SceneObject.AddComponent<ReturnButton>();
+        return button;
+    }
+
+    /// <summary>
+    /// A card's title, at the top of a card of <paramref name="cardSize"/>; a long one shrinks to stay clear of the
+    /// close button, unless the card has none.
+    /// </summary>
+    public static UIText Title(SceneObject card, string name, Vector2 cardSize, string text, bool clearOfClose = true)
+    {
+        float y = cardSize.Y / 2f - Theme.SpaceL - TitleHeight / 2f;
+        float width = cardSize.X - 2f * (clearOfClose ? Theme.SpaceM + Theme.CloseSide + Theme.SpaceS : Theme.SpaceL);
+        return Text(card, name, new Vector2(0f, y), new Vector2(width, TitleHeight), text, Theme.TitleSize, Theme.CardText);
+    }
+
+    /// <summary>The quiet line under a title.</summary>
+    public static UIText Caption(SceneObject card, string name, Vector2 cardSize, string text)
+    {
+        float y = cardSize.Y / 2f - Theme.SpaceL - TitleHeight - Theme.SpaceXS - CaptionHeight / 2f;
+        return Text(card, name, new Vector2(0f, y), new Vector2(cardSize.X - 2f * Theme.SpaceL, CaptionHeight), text, Theme.SmallSize, Theme.CardMuted);
+    }
+
+    /// <summary>How far down from a card's top edge its title reaches, for placing what follows.</summary>
+    public static float TitleBlockHeight => Theme.SpaceL + TitleHeight;
+
+    /// <summary>How far down from a card's top edge its title and caption reach.</summary>
+    public static float HeaderHeight => TitleBlockHeight + Theme.SpaceXS + CaptionHeight;
+
+    private const float TitleHeight = 100f;
+    private const float CaptionHeight = 50f;
 
     /// <summary>A full-screen dimming layer that takes every press, behind a popup.</summary>
     public static UIImage Dim(SceneObject parent, string name = "Dim")

@@ -46,6 +46,7 @@ public sealed class HeadlessRunTests : IDisposable
             key tab        # the settings button
             key enter
             wait 0.6
+            key tab        # the close button, in the card's top corner
             key tab        # sound
             key tab        # vibration
             key tab        # colour-blind

@@ -16,9 +16,9 @@ public class FortuneWheelTests
         (game.Component<UIImage>(button).Sprite?.Name ?? "none") + "/" + game.ShownOf(button + " Cost", button + " Video");
 
     [Theory]
-    [InlineData(false, 300, 300, true, "450|600|540|1.20K|120|150|210|390", "cccccccc", "price-active/SpinTurn Cost")]
-    [InlineData(false, 399, 0, true, "598|798|718|1.60K|159|199|279|518", "cccccccc", "price-active/SpinTurn Video")]
-    [InlineData(true, 300, 0, false, "$10.50|$10.50|$10.50|$10.50|120|150|210|390", "$$$$cccc", "price-inactive/SpinTurn Cost")]
+    [InlineData(false, 300, 300, true, "450|600|540|1.20K|120|150|210|390", "cccccccc", "button-primary/SpinTurn Cost")]
+    [InlineData(false, 399, 0, true, "598|798|718|1.60K|159|199|279|518", "cccccccc", "button-primary/SpinTurn Video")]
+    [InlineData(true, 300, 0, false, "$10.50|$10.50|$10.50|$10.50|120|150|210|390", "$$$$cccc", "button-disabled/SpinTurn Cost")]
     public void The_sectors_show_amounts_made_from_the_spin_cost(bool cash, int spinCost, int coins, bool adverts, string labels, string icons, string look)
     {
         using var game = EconomyGame.Start(cash, adverts, seed: store =>
@@ -52,7 +52,7 @@ public class FortuneWheelTests
         WheelSpins.TapWithDraw(game, sector);
         Assert.Equal(0, game.Data.coins);
         Assert.Equal(399, game.Data.spinCost);
-        Assert.StartsWith("price-inactive/", ButtonLook(game, "SpinTurn"));
+        Assert.StartsWith("button-disabled/", ButtonLook(game, "SpinTurn"));
         game.Seconds(4.2f);
 
         Assert.Equal(restAngle, WheelSpins.RestAngle(game));
@@ -71,7 +71,7 @@ public class FortuneWheelTests
     public void With_too_few_coins_an_earned_video_gives_a_free_spin_at_the_same_price(bool earned)
     {
         using var game = EconomyGame.Start(seed: store => store.SetInt("CoinCount", 299)).Open("SpinScreen");
-        Assert.Equal("price-active/SpinTurn Video", ButtonLook(game, "SpinTurn"));
+        Assert.Equal("button-primary/SpinTurn Video", ButtonLook(game, "SpinTurn"));
 
         game.Tap("SpinTurn").Seconds(1f);
         Assert.Equal(1, game.Ads.RewardedShows);
@@ -87,7 +87,7 @@ public class FortuneWheelTests
     public void Without_coins_or_a_video_the_notice_shows_for_a_moment_and_nothing_is_charged()
     {
         using var game = EconomyGame.Start(adverts: false, seed: store => store.SetInt("CoinCount", 299)).Open("SpinScreen");
-        Assert.Equal("price-inactive/SpinTurn Cost", ButtonLook(game, "SpinTurn"));
+        Assert.Equal("button-disabled/SpinTurn Cost", ButtonLook(game, "SpinTurn"));
 
         game.Tap("SpinTurn");
         Assert.True(game.IsShown("SpinNotice"));

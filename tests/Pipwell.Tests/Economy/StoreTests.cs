@@ -47,7 +47,7 @@ public class StoreTests
         var ownedSkins = owned.Split('|').Select(int.Parse).ToList();
         using var game = Store(owned, coins: 500, randomSeed: randomSeed);
         Assert.Equal("500", game.TextOf("StoreBuy Price"));
-        Assert.Equal("price-active/StoreBuy Cost", ButtonLook(game));
+        Assert.Equal("button-primary/StoreBuy Cost", ButtonLook(game));
 
         game.Tap("StoreBuy");
         Assert.Equal(0, game.Data.coins);
@@ -85,7 +85,7 @@ public class StoreTests
 
         Assert.Equal("1|2|0|3", game.Store.GetString("UnlockedSkins", ""));
         Assert.Equal(3, game.Data.selectedSkin);
-        Assert.Equal("price-inactive/StoreBuy Video", ButtonLook(game));
+        Assert.Equal("button-disabled/StoreBuy Video", ButtonLook(game));
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public class StoreTests
     public void With_too_few_coins_an_earned_video_buys_a_skin_for_nothing(bool earned, string ownedAfterPrefix, int storeCost)
     {
         using var game = Store("1", coins: 499);
-        Assert.Equal("price-active/StoreBuy Video", ButtonLook(game));
+        Assert.Equal("button-primary/StoreBuy Video", ButtonLook(game));
 
         game.Tap("StoreBuy").Seconds(1f);
         Assert.Equal(1, game.Ads.RewardedShows);
@@ -110,7 +110,7 @@ public class StoreTests
     public void Without_coins_or_a_video_the_notice_shows_for_a_moment_and_nothing_is_charged()
     {
         using var game = Store("1", coins: 499, adverts: false);
-        Assert.Equal("price-inactive/StoreBuy Cost", ButtonLook(game));
+        Assert.Equal("button-disabled/StoreBuy Cost", ButtonLook(game));
 
         game.Tap("StoreBuy");
         Assert.True(game.IsShown("StoreNotice"));
@@ -123,9 +123,9 @@ public class StoreTests
 
     [Theory]
     // A second press while the lottery runs; every skin already owned, with coins and with a video at hand.
-    [InlineData("1", 5000, "price-active/StoreBuy Cost", 4500, 2)]
-    [InlineData("0|1|2|3", 5000, "price-inactive/StoreBuy Video", 5000, 4)]
-    [InlineData("0|1|2|3", 0, "price-inactive/StoreBuy Video", 0, 4)]
+    [InlineData("1", 5000, "button-primary/StoreBuy Cost", 4500, 2)]
+    [InlineData("0|1|2|3", 5000, "button-disabled/StoreBuy Video", 5000, 4)]
+    [InlineData("0|1|2|3", 0, "button-disabled/StoreBuy Video", 0, 4)]
     public void Presses_that_could_only_charge_for_nothing_are_ignored(string owned, int coins, string look, int coinsAfter, int ownedAfter)
     {
         using var game = Store(owned, coins);

@@ -53,6 +53,37 @@ public class BackKeyTests
         Assert.Equal(1, panel.TimesSet("End"));
     }
 
+    [Theory]
+    [InlineData("SpinButton", "SpinScreen")]
+    [InlineData("StoreButton", "StoreScreen")]
+    [InlineData("HelpButton", "MessagePanel")]
+    public void Every_popup_with_a_close_button_closes_on_the_back_key_instead_of_quitting(string opener, string popup)
+    {
+        using var game = HudScene.StartSettled();
+        game.Tap(opener).Seconds(0.6f);
+        Assert.True(game.IsShown(popup));
+
+        game.Back();
+        game.Seconds(0.6f);
+
+        Assert.False(Application.QuitRequested);
+        Assert.False(game.IsShown(popup));
+    }
+
+    [Fact]
+    public void A_popup_hidden_behind_the_one_in_front_does_not_answer_the_back_key()
+    {
+        using var game = HudScene.StartSettled();
+        game.Tap("SpinButton").Seconds(0.6f);
+        game.Scene.FindObject("Game Over", activeOnly: false)!.SetActive(true);
+        game.Seconds(0.3f);
+
+        game.Back();
+        game.Seconds(0.6f);
+
+        Assert.True(game.IsShown("SpinScreen"));
+    }
+
     [Fact]
     public void One_press_answers_only_the_topmost_popup_even_when_its_button_hides_it_at_once()
     {
@@ -61,7 +92,7 @@ public class BackKeyTests
         SceneManager.Register("Back Key Test", scene =>
         {
             var top = UiKit.Canvas(scene, "Test Popup", 60);
-            var close = UiKit.Button(top, "TestClose", Vector2.Zero, new Vector2(200f, 100f), "X", Theme.Primary, () =>
+            var close = UiKit.Button(top, "TestClose", Vector2.Zero, new Vector2(200f, 100f), "X", ButtonStyle.Primary, () =>
             {
                 closes++;
                 top.SetActive(false);

@@ -32,6 +32,7 @@ public class GameOverTests
         Assert.False(game.IsShown("Game UI"));
         Assert.True(game.IsShown("Game Over"));
         Assert.Equal(message, game.Text("GameOverMessage").Text);
+        Assert.Equal("No equal neighbours left", game.Text("GameOverReason").Text);
         Assert.Equal(bestLine, game.Text("FinalBest").Text);
         Assert.Equal(finalScore.ToString(CultureInfo.InvariantCulture), game.Text("FinalScore").Text);
         Assert.Equal(bestAfter != NoBest, game.Store.HasKey("Highscore"));

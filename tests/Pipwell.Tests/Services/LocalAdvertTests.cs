@@ -25,6 +25,24 @@ public class LocalAdvertTests
         Assert.Equal(0f, Time.TimeScale);
     }
 
+    [Fact]
+    public void The_advert_card_hides_the_popup_it_was_opened_from_until_it_closes()
+    {
+        using var game = ServiceScene.StartLocal("ads.lengthSeconds=5");
+        game.Seconds(1.1f).Tap("SpinButton").Seconds(0.6f);
+        var wheel = game.Scene.FindObject("SpinScreen")!.GetComponent<UIModal>()!;
+        Assert.False(wheel.IsCovered);
+
+        game.Tap("SpinTurn").Seconds(0.5f);
+        Assert.True(game.IsShown("AdClose"));
+        Assert.True(wheel.IsCovered);
+        Assert.Equal(0f, wheel.Visibility);
+
+        game.Tap("AdClose").Seconds(0.5f);
+        Assert.False(wheel.IsCovered);
+        Assert.Equal(1f, wheel.Visibility);
+    }
+
     [Theory]
     [InlineData(0.5f, false)]
     [InlineData(4.5f, false)]

@@ -17,7 +17,7 @@ public class ButtonSoundTests
         {
             // Above every screen of the game, so the tap reaches it whatever is open.
             var canvas = UiKit.Canvas(game.Scene, "Hook Canvas", 200);
-            var button = UiKit.Button(canvas, "Hooked Button", new Vector2(0f, 300f), new Vector2(300f, 120f), "OK", Theme.Primary, () => clicks++);
+            var button = UiKit.Button(canvas, "Hooked Button", new Vector2(0f, 300f), new Vector2(300f, 120f), "OK", ButtonStyle.Primary, () => clicks++);
             button.SceneObject.AddComponent<ButtonSound>().soundId = "click";
         });
         game.Frames(1);

@@ -8,7 +8,7 @@ internal static class LocalAdCardView
     public const int SortOrder = 100;
 
     private static readonly Vector2 CardSize = new(820f, 1080f);
-    private static readonly Sprite Rounded = new("advert rounded", new Shape(ShapeKind.RoundedRect, Vector2.Zero, Vector2.One, Color.White, 0.12f));
+    private const float Margin = 64f;
     private static readonly Sprite Pill = new("advert pill", new Shape(ShapeKind.RoundedRect, Vector2.Zero, Vector2.One, Color.White, 0.5f));
     private static readonly Sprite Square = new("advert square", new Shape(ShapeKind.Rect, Vector2.Zero, Vector2.One, Color.White));
     private static readonly Sprite Badge = new("advert badge",
@@ -17,31 +17,30 @@ internal static class LocalAdCardView
         new Shape(ShapeKind.Text, Vector2.Zero, new Vector2(0.5f, 0.5f), Color.White, 0f, "AD"));
 
     private static readonly Color Backdrop = new(0.03f, 0.02f, 0.08f, 0.92f);
-    private static readonly Color CardColor = Color.FromHex("#fff6e5");
-    private static readonly Color Ink = Color.FromHex("#3a3355");
-    private static readonly Color Accent = Color.FromHex("#5b8def");
 
-    public static LocalAdCard Build(Scene scene, LocalAdNetwork network, bool rewarded, float length)
+    public static LocalAdCard Build(Scene scene, LocalAdNetwork network, LocalAdLook look, bool rewarded, float length)
     {
         LocalAdCard? card = null;
         scene.Build(() =>
         {
             var root = scene.CreateObject("Advert");
             root.AddComponent<Canvas>().SortOrder = SortOrder;
+            // A modal like the game's popups: a card of the game's shown when the advert starts steps back behind it.
+            root.AddComponent<UIModal>();
             var backdrop = Image(root, "AdBackdrop", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Backdrop, Square);
             backdrop.BlocksPointer = true;
             backdrop.FillsWindow = true;
-            var panel = Image(root, "AdCard", Vector2.Zero, CardSize, CardColor, Rounded);
+            var panel = Image(root, "AdCard", Vector2.Zero, CardSize, look.CardColor, look.Card);
             panel.BlocksPointer = true;
             var p = panel.SceneObject;
-            Text(p, "AdTitle", new Vector2(0f, 400f), new Vector2(700f, 110f), "Advert", 96f, Ink);
-            Text(p, "AdKind", new Vector2(0f, 300f), new Vector2(700f, 60f), rewarded ? "Watch to the end for your reward" : "A short word from a sponsor", 40f, Ink.WithAlpha(0.7f));
+            Text(p, "AdTitle", new Vector2(0f, CardSize.Y / 2f - Margin - 50f), new Vector2(560f, 100f), "Advert", look.TitleSize, look.Ink);
+            Text(p, "AdKind", new Vector2(0f, CardSize.Y / 2f - Margin - 137f), new Vector2(700f, 50f), rewarded ? "Watch to the end for your reward" : "A short word from a sponsor", 36f, look.Muted);
             Image(p, "AdBadge", new Vector2(0f, 40f), new Vector2(360f, 360f), Color.White, Badge);
-            var countdown = Text(p, "AdCountdown", new Vector2(0f, -250f), new Vector2(700f, 80f), "", 64f, Ink);
-            Image(p, "AdProgressTrack", new Vector2(0f, -360f), new Vector2(640f, 36f), Ink.WithAlpha(0.15f), Pill);
-            var progress = Image(p, "AdProgress", new Vector2(0f, -360f), new Vector2(640f, 36f), Accent, Pill);
-            var close = Image(p, "AdClose", new Vector2(CardSize.X / 2f - 70f, CardSize.Y / 2f - 70f), new Vector2(96f, 96f), Ink.WithAlpha(0.85f), Pill);
-            Text(close.SceneObject, "Label", Vector2.Zero, new Vector2(80f, 80f), "X", 52f, Color.White);
+            var countdown = Text(p, "AdCountdown", new Vector2(0f, -250f), new Vector2(700f, 80f), "", 64f, look.Ink);
+            Image(p, "AdProgressTrack", new Vector2(0f, -360f), new Vector2(640f, 36f), look.Ink.WithAlpha(0.15f), Pill);
+            var progress = Image(p, "AdProgress", new Vector2(0f, -360f), new Vector2(640f, 36f), look.Accent, Pill);
+            var closeAt = CardSize / 2f - new Vector2(40f + look.CloseSide / 2f);
+            var close = Image(p, "AdClose", closeAt, new Vector2(look.CloseSide), Color.White, look.Close);
             var button = close.SceneObject.AddComponent<UIButton>();
             card = root.AddComponent<LocalAdCard>();
             card.Setup(network, rewarded, length, countdown, progress);

@@ -17,6 +17,7 @@ public sealed class LocalAdNetwork : IAdNetwork
     private readonly bool showFails;
     private readonly float bannerY;
     private readonly float bannerHeight;
+    private readonly LocalAdLook look;
 
     private bool initialised;
     private double rewardedReadyAt;
@@ -27,8 +28,10 @@ public sealed class LocalAdNetwork : IAdNetwork
     /// <param name="settings">Advert availability, load time, length and the forced show failure.</param>
     /// <param name="bannerY">Centre of the banner strip in canvas units (for a bottom banner).</param>
     /// <param name="bannerHeight">Height of the banner strip in canvas units.</param>
-    public LocalAdNetwork(GameSettings settings, float bannerY, float bannerHeight)
+    /// <param name="look">How the advert card looks; a plain look of its own when none is given.</param>
+    public LocalAdNetwork(GameSettings settings, float bannerY, float bannerHeight, LocalAdLook? look = null)
     {
+        this.look = look ?? LocalAdLook.Plain;
         rewardedOn = settings.RewardedAvailable;
         interstitialOn = settings.InterstitialAvailable;
         loadSeconds = settings.AdLoadSeconds;
@@ -114,7 +117,7 @@ public sealed class LocalAdNetwork : IAdNetwork
     private bool Open(bool rewarded)
     {
         if (!SceneManager.HasCurrent) return false;
-        showing = LocalAdCardView.Build(SceneManager.Current, this, rewarded, lengthSeconds);
+        showing = LocalAdCardView.Build(SceneManager.Current, this, look, rewarded, lengthSeconds);
         var revenue = rewarded ? RewardedRevenue : InterstitialRevenue;
         var data = new ImpressionData($"{{\"adUnit\":\"{(rewarded ? "rewarded_video" : "interstitial")}\",\"network\":\"local\",\"revenue\":{revenue.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}", revenue);
         ServiceCallbacks.Post(() => (rewarded ? RewardedVideoOpened : InterstitialShown)?.Invoke());

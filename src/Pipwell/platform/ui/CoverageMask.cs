@@ -13,6 +13,9 @@ internal sealed class CoverageMask
     private Vector2 size;
     private Vector2 cell;
 
+    /// <summary>Grows with every change of the cells.</summary>
+    public int Version { get; private set; }
+
     public int Columns { get; private set; }
     public int Rows { get; private set; }
 
@@ -27,6 +30,7 @@ internal sealed class CoverageMask
         cell = new Vector2(rectSize.X / Columns, rectSize.Y / Rows);
         erased = new bool[Columns * Rows];
         erasedCount = 0;
+        Version++;
     }
 
     public bool IsErased(int column, int row) => erased[row * Columns + column];
@@ -35,6 +39,7 @@ internal sealed class CoverageMask
     {
         Array.Fill(erased, true);
         erasedCount = erased.Length;
+        Version++;
     }
 
     /// <summary>Stamps the brush along a segment, close enough that a quick drag leaves no gaps.</summary>
@@ -63,6 +68,7 @@ internal sealed class CoverageMask
                 if (dx * dx + dy * dy > r2 || erased[index]) continue;
                 erased[index] = true;
                 erasedCount++;
+                Version++;
             }
         }
     }

@@ -14,13 +14,28 @@ public sealed class ScratchSurface : Component, IKeyboardPressable
 {
     private readonly CoverageMask mask = new();
     private Vector2? lastPoint;
+    private float cellSize = 12f;
     private int bandsScratched;
 
     /// <summary>The colour of the cover that hides what lies beneath.</summary>
     public Color CoverColor { get; set; } = new(0.76f, 0.77f, 0.82f);
 
     /// <summary>The wanted side of one mask cell in canvas units; the grid fits the rectangle exactly.</summary>
-    public float CellSize { get; set; } = 12f;
+    public float CellSize
+    {
+        get => cellSize;
+        set
+        {
+            cellSize = value;
+            ResizeMask();
+        }
+    }
+
+    /// <summary>The corner radius of the cover in the rectangle's units: hosts draw it inside that rounded rectangle.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Changes whenever a cell is scratched off or the cover is filled in, so a host can keep its drawing until then.</summary>
+    public int Version => mask.Version;
 
     /// <summary>The radius of the round brush in the rectangle's own units.</summary>
     public float BrushRadius { get; set; } = 56f;
@@ -50,11 +65,9 @@ public sealed class ScratchSurface : Component, IKeyboardPressable
         mask.EraseStroke(new Vector2(-size.X / 2f, y), new Vector2(size.X / 2f, y), BrushRadius);
     }
 
-    protected override void Awake()
-    {
-        var size = GetComponent<UIRect>()?.Size ?? Vector2.Zero;
-        mask.Resize(size, CellSize);
-    }
+    protected override void Awake() => ResizeMask();
+
+    private void ResizeMask() => mask.Resize(GetComponent<UIRect>()?.Size ?? Vector2.Zero, cellSize);
 
     protected override void Update()
     {

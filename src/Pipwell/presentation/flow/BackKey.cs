@@ -31,7 +31,8 @@ internal static class BackKey
         int bestOrder = int.MinValue;
         foreach (var candidate in scene.FindAll<BackKeyAnswer>())
         {
-            if (!candidate.IsActiveAndEnabled) continue;
+            // A popup hidden behind the one in front (an advert, say) does not answer for it.
+            if (!candidate.IsActiveAndEnabled || candidate.SceneObject.GetComponentInParent<UIModal>() is { IsCovered: true }) continue;
             int order = candidate.SceneObject.GetComponentInParent<Canvas>()?.SortOrder ?? 0;
             if (order < bestOrder) continue;
             best = candidate;

@@ -3,15 +3,14 @@ using Pipwell.Platform;
 namespace Vantor.Pipwell;
 
 /// <summary>
-/// The screen transition: each time its object is shown, a veil fades in over a quarter second and out again
-/// over the next, while a coin swells and shrinks in the middle (an iris).
+/// The screen transition: each time its object is shown, a veil fades in over a quarter second, while the screen
+/// behind it changes, and out again over the next.
 /// </summary>
 public sealed class TransitionFade : Component
 {
     public const float HalfSeconds = 0.25f;
 
     public CanvasGroup? veil;
-    public SceneObject? iris;
 
     private float elapsed;
 
@@ -30,8 +29,6 @@ public sealed class TransitionFade : Component
 
     private void Apply()
     {
-        float t = elapsed < HalfSeconds ? elapsed / HalfSeconds : MathF.Max(0f, 2f - elapsed / HalfSeconds);
-        if (veil is not null) veil.Alpha = t;
-        if (iris is not null) iris.Transform.LocalScale = new System.Numerics.Vector3(t, t, 1f);
+        if (veil is not null) veil.Alpha = elapsed < HalfSeconds ? elapsed / HalfSeconds : MathF.Max(0f, 2f - elapsed / HalfSeconds);
     }
 }

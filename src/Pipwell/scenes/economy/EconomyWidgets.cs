@@ -8,26 +8,33 @@ namespace Pipwell.Scenes.Economy;
 /// <summary>The reward screens' widgets, in the game's look.</summary>
 internal static class EconomyWidgets
 {
-    private static readonly Vector2 CloseSize = new(110f, 110f);
-
     /// <summary>A rounded button that pops in when shown and shrinks away on "End"; a video button wears a play icon.</summary>
-    public static UIButton ActionButton(SceneObject parent, string name, Vector2 position, Vector2 size, string label, Color color, Action onClick, bool video = false, float fontSize = Theme.BodySize)
+    public static UIButton ActionButton(SceneObject parent, string name, Vector2 position, Vector2 size, string label, ButtonStyle style, Action onClick, bool video = false, float fontSize = Theme.BodySize)
     {
-        var button = UiKit.Button(parent, name, position, size, label, color, onClick, fontSize);
+        var button = UiKit.Button(parent, name, position, size, label, style, onClick, fontSize);
         if (video) AddPlayIcon(button.SceneObject, size);
         Pops(button.SceneObject);
         return button;
     }
 
-    /// <summary>A round cross in a card's corner; the back key presses it while its screen is on top.</summary>
-    public static UIButton CloseButton(SceneObject parent, string name, Vector2 position, Action? onClick = null)
+    /// <summary>Where a card's main action and the quieter choice under it sit, at the foot of a card of <paramref name="cardSize"/>.</summary>
+    public static (Vector2 Primary, Vector2 Quiet) ChoiceRows(Vector2 cardSize)
     {
-        var image = UiKit.Image(parent, name, position, CloseSize, Color.White, EconomyArt.Close);
-        var button = image.SceneObject.AddComponent<UIButton>();
-        if (onClick is not null) button.AddListener(onClick);
-        image.SceneObject.AddComponent<ReturnButton>();
-        return button;
+        float quiet = -cardSize.Y / 2f + Theme.SpaceL + Theme.SecondaryHeight / 2f;
+        float primary = quiet + Theme.SecondaryHeight / 2f + Theme.SpaceS + Theme.PrimaryHeight / 2f;
+        return (new Vector2(0f, primary), new Vector2(0f, quiet));
     }
+
+    /// <summary>
+    /// The close button of a screen that leaves through the main screen's transition: the card shrinks away on its
+    /// "End" trigger while the veil comes in, and <paramref name="hide"/> hides the screen under it.
+    /// </summary>
+    public static UIButton TransitionClose(Popup popup, string name, Action hide) =>
+        UiKit.CloseButton(popup.Card, name, popup.CardSize, () =>
+        {
+            popup.Animation.SetTrigger("End");
+            hide();
+        });
 
     /// <summary>
     /// A button that sells for coins: a price label (its first child the price text, then a coin and the verb) and a
@@ -35,7 +42,7 @@ internal static class EconomyWidgets
     /// </summary>
     public static UIButton SaleButton(SceneObject parent, string name, Vector2 position, Vector2 size, string verb, string videoText, Action onClick, out SceneObject costLabel, out SceneObject videoLabel)
     {
-        var image = UiKit.Image(parent, name, position, size, Color.White, EconomyArt.ActiveButton);
+        var image = UiKit.Image(parent, name, position, size, Color.White, Sprites.PrimaryButton);
         var button = image.SceneObject.AddComponent<UIButton>();
         button.AddListener(onClick);
         costLabel = UiKit.Group(image.SceneObject, name + " Cost", Vector2.Zero, size);
@@ -60,12 +67,6 @@ internal static class EconomyWidgets
         notice.SetActive(false);
         return notice;
     }
-
-    public static UIText Title(SceneObject card, string name, float y, string text) =>
-        UiKit.Text(card, name, new Vector2(0f, y), new Vector2(820f, 110f), text, Theme.TitleSize, Theme.CardText);
-
-    public static UIText Caption(SceneObject card, string name, Vector2 position, string text) =>
-        UiKit.Text(card, name, position, new Vector2(760f, 60f), text, Theme.SmallSize, Color.FromHex("#7d7598"));
 
     /// <summary>Pops in when shown, shrinks away on "End".</summary>
     public static void Pops(SceneObject obj) => obj.AddComponent<Animator>()

@@ -13,25 +13,26 @@ internal static class EndScreenLayout
     private static readonly Vector2 LineSize = new(470f, 120f);
     private static readonly Vector2 BarSize = new(700f, 40f);
 
-    private static readonly Vector2 CoinAt = new(-240f, 290f);
-    private static readonly Vector2 CashAt = new(-240f, 130f);
+    private static readonly Vector2 CardSize = new(900f, 1180f);
+    private static readonly Vector2 CoinAt = new(-240f, 264f);
+    private static readonly Vector2 CashAt = new(-240f, 120f);
 
     /// <summary>The screen; it opens the reward popup, which is laid out next.</summary>
     public static EndScreen Build(Scene scene)
     {
-        var popup = Popup.OnCanvas(scene, "EndScreen", 20, new Vector2(900f, 1180f));
+        var popup = Popup.OnCanvas(scene, "EndScreen", 20, CardSize);
         var card = popup.Card;
-        EconomyWidgets.Title(card, "EndTitle", 500f, "LEVEL CLEARED!");
-        EconomyWidgets.Caption(card, "EndCaption", new Vector2(0f, 420f), "Your rewards");
+        UiKit.Title(card, "EndTitle", CardSize, "LEVEL CLEARED!", clearOfClose: false);
+        UiKit.Caption(card, "EndCaption", CardSize, "Your rewards");
 
         var coinIcon = Icon(card, "EndCoinIcon", CoinAt, Sprites.Coin);
-        var coinAmount = Line(card, "EndCoin", new Vector2(70f, 290f), Color.FromHex("#fff1cc"));
+        var coinAmount = Line(card, "EndCoin", new Vector2(70f, CoinAt.Y), Color.FromHex("#fff1cc"));
         var cashIcon = Icon(card, "EndCashIcon", CashAt, Sprites.Cash);
-        var cashAmount = Line(card, "EndCash", new Vector2(70f, 130f), Color.FromHex("#d8f5e5"));
+        var cashAmount = Line(card, "EndCash", new Vector2(70f, CashAt.Y), Color.FromHex("#d8f5e5"));
         cashIcon.SceneObject.SetActive(false);
         cashAmount.SceneObject.Parent!.SetActive(false);
 
-        var progress = UiKit.Group(card, "EndProgress", new Vector2(0f, -60f), new Vector2(800f, 210f));
+        var progress = UiKit.Group(card, "EndProgress", new Vector2(0f, -85f), new Vector2(800f, 210f));
         var cashBar = Bar(progress, "EndCashBar", 50f, "Cash progress", Theme.Cash);
         var rewardBar = Bar(progress, "EndRewardBar", -50f, "Bonus", Theme.Gold);
         progress.SetActive(false);
@@ -39,9 +40,10 @@ internal static class EndScreenLayout
         var controller = popup.Holder.AddComponent<EndController>();
         // Only a choice and no close button: the back key must not throw the reward away.
         popup.Holder.AddComponent<ChoiceScreen>();
-        var video = EconomyWidgets.ActionButton(card, "EndVideo", new Vector2(0f, -300f), new Vector2(620f, 136f), "Watch video", Theme.Primary, controller.contVid, video: true);
-        var collect = EconomyWidgets.ActionButton(card, "EndCollect", new Vector2(0f, -300f), new Vector2(620f, 136f), "Collect", Theme.Primary, controller.cont);
-        var decline = EconomyWidgets.ActionButton(card, "EndDecline", new Vector2(0f, -450f), new Vector2(420f, 100f), "No thanks", Color.FromHex("#a29cc0"), controller.loose, fontSize: Theme.SmallSize);
+        var (primaryAt, quietAt) = EconomyWidgets.ChoiceRows(CardSize);
+        var video = EconomyWidgets.ActionButton(card, "EndVideo", primaryAt, new Vector2(620f, Theme.PrimaryHeight), "Watch video", ButtonStyle.Primary, controller.contVid, video: true);
+        var collect = EconomyWidgets.ActionButton(card, "EndCollect", primaryAt, new Vector2(620f, Theme.PrimaryHeight), "Collect", ButtonStyle.Primary, controller.cont);
+        var decline = EconomyWidgets.ActionButton(card, "EndDecline", quietAt, new Vector2(420f, Theme.SecondaryHeight), "No thanks", ButtonStyle.Quiet, controller.loose, fontSize: Theme.SmallSize);
         foreach (var button in new[] { video, collect, decline }) button.SceneObject.SetActive(false);
 
         controller.IconBox = [coinIcon, cashIcon];
@@ -77,7 +79,7 @@ internal static class EndScreenLayout
     // The fill is a direct child of the panel, beside its track and caption.
     private static UIImage Bar(SceneObject panel, string name, float y, string caption, Color color)
     {
-        UiKit.Text(panel, name + " Caption", new Vector2(0f, y + 40f), new Vector2(BarSize.X, 40f), caption, 30f, Color.FromHex("#7d7598"), TextAlign.Left);
+        UiKit.Text(panel, name + " Caption", new Vector2(0f, y + 40f), new Vector2(BarSize.X, 40f), caption, 30f, Theme.CardMuted, TextAlign.Left);
         UiKit.Image(panel, name + " Track", new Vector2(0f, y), BarSize, Color.White, EconomyArt.Track);
         var fill = UiKit.Image(panel, name, new Vector2(0f, y), BarSize, color, Sprites.Pill);
         fill.FillMethod = FillMethod.Horizontal;

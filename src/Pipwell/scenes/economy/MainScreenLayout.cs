@@ -13,7 +13,8 @@ namespace Pipwell.Scenes.Economy;
 public static class MainScreenLayout
 {
     public const int SortOrder = 10;
-    public const int TransitionSortOrder = 80;
+    // Under the wheel and the store (and every other popup): the veil dims the game, never the card coming in.
+    public const int TransitionSortOrder = 18;
 
     private static readonly Vector2 ButtonSize = new(280f, 170f);
     public static readonly Vector2 SpinPosition = new(-330f, ScreenZones.BottomButtonsY);
@@ -102,11 +103,10 @@ public static class MainScreenLayout
     private static SceneObject Transition(Scene scene)
     {
         var root = UiKit.Canvas(scene, "Transition", TransitionSortOrder);
+        // The veil is the popups' own dim: it darkens the game while the card over it comes or goes.
         var veil = UiKit.Dim(root, "Veil");
-        veil.Color = Theme.Background;
         var fade = root.AddComponent<TransitionFade>();
         fade.veil = veil.SceneObject.AddComponent<CanvasGroup>();
-        fade.iris = UiKit.Image(root, "Iris", Vector2.Zero, new Vector2(260f, 260f), Color.White, Sprites.Coin).SceneObject;
         root.SetActive(false);
         return root;
     }

@@ -10,28 +10,30 @@ namespace Pipwell.Scenes.Economy;
 internal static class RewardPopupLayout
 {
     private const float LidY = 70f;
-    private static readonly Vector2 GiftPosition = new(0f, 120f);
+    private static readonly Vector2 CardSize = new(820f, 1060f);
+    private static readonly Vector2 GiftPosition = new(0f, 110f);
 
     /// <summary>The popup; the video's reward adds to <paramref name="endCashAmount"/> on the end screen.</summary>
     public static PopupScreen<RewardManager> Build(Scene scene, UIText endCashAmount)
     {
-        var popup = Popup.OnCanvas(scene, "RewardPopup", 30, new Vector2(820f, 1060f));
+        var popup = Popup.OnCanvas(scene, "RewardPopup", 30, CardSize);
         var card = popup.Card;
-        EconomyWidgets.Title(card, "RewardTitle", 430f, "BONUS REWARD!");
-        EconomyWidgets.Caption(card, "RewardCaption", new Vector2(0f, 350f), "Watch a video to open the gift");
+        UiKit.Title(card, "RewardTitle", CardSize, "BONUS REWARD!", clearOfClose: false);
+        UiKit.Caption(card, "RewardCaption", CardSize, "Watch a video to open the gift");
         var (box, lid) = GiftBox(card, GiftPosition);
-        var amount = UiKit.Text(card, "RewardAmount", new Vector2(0f, -120f), new Vector2(700f, 130f), "", 110f, Theme.Cash);
+        var amount = UiKit.Text(card, "RewardAmount", new Vector2(0f, -130f), new Vector2(700f, 120f), "", 110f, Theme.Cash);
 
         var manager = popup.Holder.AddComponent<RewardManager>();
         // Only a choice and no close button: the back key must not throw the reward away.
         popup.Holder.AddComponent<ChoiceScreen>();
-        EconomyWidgets.ActionButton(card, "RewardVideo", new Vector2(0f, -290f), new Vector2(600f, 136f), "Claim", Theme.Primary, manager.videoBonus, video: true);
-        EconomyWidgets.ActionButton(card, "RewardDecline", new Vector2(0f, -430f), new Vector2(400f, 96f), "No thanks", Color.FromHex("#a29cc0"), manager.loose, fontSize: Theme.SmallSize);
+        var (primaryAt, quietAt) = EconomyWidgets.ChoiceRows(CardSize);
+        EconomyWidgets.ActionButton(card, "RewardVideo", primaryAt, new Vector2(600f, Theme.PrimaryHeight), "Claim", ButtonStyle.Primary, manager.videoBonus, video: true);
+        EconomyWidgets.ActionButton(card, "RewardDecline", quietAt, new Vector2(420f, Theme.SecondaryHeight), "No thanks", ButtonStyle.Quiet, manager.loose, fontSize: Theme.SmallSize);
 
         // Each showing puts the box back in its closed pose before the offer stands.
         popup.Animation.OnShow(
             new Tween(TweenProperty.Alpha, 0f, 1f, 0.18f),
-            new Tween(TweenProperty.Scale, 0.7f, 1f, 0.35f, Ease.OutBack, Target: popup.PathTo(popup.Panel)),
+            new Tween(TweenProperty.Scale, 0.7f, 1f, Popup.ShowSeconds, Ease.OutBack, Target: popup.PathTo(popup.Window)),
             new Tween(TweenProperty.Scale, 1f, 1f, 0f, Target: popup.PathTo(box)),
             new Tween(TweenProperty.PositionY, LidY, LidY, 0f, Target: popup.PathTo(lid)),
             new Tween(TweenProperty.Rotation, 0f, 0f, 0f, Target: popup.PathTo(lid)),

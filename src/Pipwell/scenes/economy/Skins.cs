@@ -46,35 +46,52 @@ public static class Skins
         return new Sprite("skin-dots", shapes.ToArray());
     }
 
-    // Zigzag lines: a row of raised triangles, then the same row in the ground colour a little lower.
+    // Zigzag lines: a row of raised triangles, then the same row in the ground colour a little lower. The rows stop
+    // short of the sides: a triangle's sharp corner would reach a pixel or two past the picture's edge.
     private static Sprite Zigzag()
     {
         var ground = Color.FromHex("#172235");
         var line = Color.FromHex("#22324e");
         var shapes = new List<Shape> { new(ShapeKind.Rect, Vector2.Zero, Vector2.One, ground) };
         const int teeth = 8;
-        var tooth = new Vector2(1f / teeth, 0.05f);
+        const float inset = 0.03f;
+        float width = (1f - 2f * inset) / teeth;
+        var tooth = new Vector2(width, 0.05f);
         for (float y = 0.42f; y > -0.5f; y -= 0.125f)
             for (int pass = 0; pass < 2; pass++)
                 for (int i = 0; i < teeth; i++)
                 {
-                    var centre = new Vector2((i + 0.5f) / teeth - 0.5f, y - pass * 0.018f);
+                    var centre = new Vector2(-0.5f + inset + (i + 0.5f) * width, y - pass * 0.018f);
                     shapes.Add(new Shape(ShapeKind.Triangle, centre, tooth, pass == 0 ? line : ground));
                 }
         return new Sprite("skin-zigzag", shapes.ToArray());
     }
 
-    // Evening bands from a violet sky down to a warm horizon, with a low sun behind the lowest bands.
+    // An evening sky from violet down to a warm horizon in a smooth gradient, with a low sun in a soft glow, half
+    // behind the haze of the horizon.
     private static Sprite Sunset()
     {
-        string[] bands = ["#1a1334", "#21173d", "#2a1a46", "#351d4d", "#421f51", "#4f2252", "#5a2550"];
         var shapes = new List<Shape>();
-        float height = 1f / bands.Length;
-        for (int i = 0; i < 4; i++) shapes.Add(Band(1f - (i + 1) * height, 1f - i * height, bands[i]));
-        shapes.Add(Round(new Vector2(0.12f, -0.12f), 0.62f, Color.FromHex("#6b2d52")));
-        shapes.Add(Round(new Vector2(0.12f, -0.12f), 0.46f, Color.FromHex("#7a3452")));
-        for (int i = 4; i < bands.Length; i++) shapes.Add(Band(1f - (i + 1) * height, 1f - i * height, bands[i], 0.9f));
+        AddGradient(shapes, 0f, 1f, Color.FromHex("#5a2550"), Color.FromHex("#1a1334"));
+        var sun = new Vector2(0.12f, -0.12f);
+        for (int i = 6; i >= 1; i--) shapes.Add(Round(sun, 0.46f + 0.05f * i, Color.FromHex("#7a3452").WithAlpha(0.08f)));
+        shapes.Add(Round(sun, 0.46f, Color.FromHex("#7a3452")));
+        AddGradient(shapes, 0f, 0.36f, Color.FromHex("#5a2550").WithAlpha(0.95f), Color.FromHex("#4a2051").WithAlpha(0.7f));
         return new Sprite("skin-sunset", shapes.ToArray());
+    }
+
+    // A vertical gradient between two heights (from the bottom, 0, to the top, 1) as thin bands whose colours step
+    // by less than one level of an 8-bit screen, so no edge shows.
+    private static void AddGradient(List<Shape> shapes, float from, float to, Color bottom, Color top)
+    {
+        const int bands = 96;
+        int count = Math.Max(2, (int)MathF.Ceiling(bands * (to - from)));
+        for (int i = 0; i < count; i++)
+        {
+            float a = from + (to - from) * i / count, b = from + (to - from) * (i + 1) / count;
+            var color = Color.Lerp(bottom, top, (i + 0.5f) / count);
+            shapes.Add(new Shape(ShapeKind.Rect, new Vector2(0f, (a + b) / 2f - 0.5f), new Vector2(1f, b - a), color));
+        }
     }
 
     // A full-width band between two heights measured from the bottom (0) to the top (1).

@@ -5,42 +5,63 @@ using Pipwell.Scenes.Presentation;
 
 namespace Pipwell.Scenes.Economy;
 
-/// <summary>The fortune wheel screen: the wheel with its eight sectors, the fixed pointer, the spin button and the notice.</summary>
+/// <summary>
+/// The fortune wheel screen: the round wheel with its eight sectors and upright labels, the fixed pointer, the ribbon
+/// that names a prize, the spin button and the notice.
+/// </summary>
 internal static class SpinScreenLayout
 {
-    private static readonly Vector2 WheelCentre = new(0f, 110f);
+    private static readonly Vector2 CardSize = new(960f, 1540f);
+    private static readonly Vector2 WheelCentre = new(0f, 104f);
+    private const float IconRadius = 262f;
+    private const float LabelRadius = 168f;
 
     public static PopupScreen<FortuneWheelManager> Build(Scene scene, UIManager mainScreen)
     {
-        var popup = Popup.OnCanvas(scene, "SpinScreen", 25, new Vector2(960f, 1540f));
+        var popup = Popup.OnCanvas(scene, "SpinScreen", 25, CardSize);
         var card = popup.Card;
-        EconomyWidgets.Title(card, "SpinTitle", 680f, "LUCKY WHEEL");
-        EconomyWidgets.Caption(card, "SpinCaption", new Vector2(0f, 605f), "Spin to win!");
+        UiKit.Title(card, "SpinTitle", CardSize, "LUCKY WHEEL");
+        UiKit.Caption(card, "SpinCaption", CardSize, "Spin to win!");
 
         UiKit.Image(card, "WheelRim", WheelCentre, new Vector2(800f, 800f), Color.White, WheelArt.Rim);
         var wheel = UiKit.Group(card, "Wheel", WheelCentre, new Vector2(2f * WheelArt.Radius, 2f * WheelArt.Radius));
+        var glows = new SceneObject[8];
+        for (int i = 0; i < 8; i++) Slice(wheel, "Slice" + i, i, WheelArt.SectorColors[i]);
+        for (int i = 0; i < 8; i++)
+        {
+            glows[i] = Slice(wheel, "Glow" + i, i, Color.White.WithAlpha(0.42f));
+            glows[i].SetActive(false);
+        }
+        for (int i = 0; i < 8; i++) Spoke(wheel, WheelArt.SectorAngle(i) + 22.5f);
         var sectors = new SceneObject[8];
-        for (int i = 0; i < sectors.Length; i++) sectors[i] = Sector(wheel, i);
+        var upright = new List<SceneObject>();
+        for (int i = 0; i < sectors.Length; i++) sectors[i] = Sector(wheel, i, upright);
         UiKit.Image(card, "WheelHub", WheelCentre, new Vector2(120f, 120f), Color.White, WheelArt.Hub);
         UiKit.Image(card, "WheelPointer", WheelCentre + new Vector2(0f, WheelArt.Radius + 30f), new Vector2(90f, 110f), Color.White, WheelArt.Pointer);
+        var ribbon = Ribbon(card);
 
         popup.Holder.AddComponent<AudioSource>();
         var manager = popup.Holder.AddComponent<FortuneWheelManager>();
-        var turn = EconomyWidgets.SaleButton(card, "SpinTurn", new Vector2(0f, -450f), new Vector2(580f, 140f), "SPIN", "FREE SPIN", manager.TurnWheel, out var costLabel, out var videoLabel);
-        var notice = EconomyWidgets.Notice(card, "SpinNotice", new Vector2(0f, -610f), "Not enough coins!");
-        EconomyWidgets.CloseButton(card, "SpinClose", new Vector2(410f, 700f), mainScreen.hideSpin);
+        // Made after the manager, so the labels are turned back in the same frame the wheel turns.
+        wheel.AddComponent<KeepsUpright>().Targets = upright.ToArray();
+        float buttonY = WheelCentre.Y - 400f - Theme.SpaceL - Theme.PrimaryHeight / 2f;
+        var turn = EconomyWidgets.SaleButton(card, "SpinTurn", new Vector2(0f, buttonY), new Vector2(580f, Theme.PrimaryHeight), "SPIN", "FREE SPIN", manager.TurnWheel, out var costLabel, out var videoLabel);
+        var notice = EconomyWidgets.Notice(card, "SpinNotice", new Vector2(0f, buttonY - Theme.PrimaryHeight / 2f - Theme.SpaceM - 48f), "Not enough coins!");
+        EconomyWidgets.TransitionClose(popup, "SpinClose", mainScreen.hideSpin);
 
         manager.TurnButton = turn;
         manager.Circle = wheel;
         manager.sectors = sectors;
         manager.audio = [SoundBank.Tick, SoundBank.Win];
         manager.buttonTypes = [costLabel, videoLabel];
-        manager.btnImgs = [EconomyArt.ActiveButton, EconomyArt.InactiveButton];
+        manager.btnImgs = [Sprites.PrimaryButton, Sprites.DisabledButton];
         manager.notEnoughCash = notice;
+        ribbon.glows = glows;
+        manager.announcement = ribbon;
         return new PopupScreen<FortuneWheelManager>(manager, card);
     }
 
-    /// <summary>The bursts of a prize, which fly to the balances of the top bar.</summary>
+    /// <summary>The bursts of a prize, which fly from the ribbon to the balances of the top bar.</summary>
     public static void AddBursts(PopupScreen<FortuneWheelManager> spin, TopBar bar) =>
         spin.Controller.noteSpawnner =
         [
@@ -48,19 +69,48 @@ internal static class SpinScreenLayout
             Bursts.Create(spin.Card, "SpinCashBurst", WheelCentre, bar.CashIcon, cash: true),
         ];
 
-    // The sector's art points its top outward, so its label reads upright under the pointer.
-    private static SceneObject Sector(SceneObject wheel, int i)
+    // An eighth of a disc in the sector's place: a round image filled an eighth of the way, turned onto the sector.
+    private static SceneObject Slice(SceneObject wheel, string name, int i, Color color)
+    {
+        var slice = UiKit.Image(wheel, name, Vector2.Zero, new Vector2(2f * WheelArt.Radius), color, Sprites.Circle);
+        slice.FillMethod = FillMethod.Radial;
+        slice.FillAmount = WheelArt.SliceFill;
+        slice.SceneObject.Transform.LocalRotation = WheelArt.SliceRotation(i);
+        return slice.SceneObject;
+    }
+
+    private static void Spoke(SceneObject wheel, float degrees)
+    {
+        var direction = new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
+        var spoke = UiKit.Image(wheel, "Spoke", direction * WheelArt.Radius / 2f, new Vector2(WheelArt.Radius, 8f), Color.White, WheelArt.Spoke);
+        spoke.SceneObject.Transform.LocalRotation = degrees;
+    }
+
+    // The sector's group sits on its middle, turned with its place on the wheel; its coin, note and amount are kept upright.
+    private static SceneObject Sector(SceneObject wheel, int i, List<SceneObject> upright)
     {
         float angle = WheelArt.SectorAngle(i);
-        var size = WheelArt.WedgeSize;
         var direction = new Vector2(MathF.Cos(angle * MathF.PI / 180f), MathF.Sin(angle * MathF.PI / 180f));
-        var wedge = UiKit.Image(wheel, "Sector" + i, direction * size.Y / 2f, size, WheelArt.SectorColors[i], WheelArt.Wedge);
-        var sector = wedge.SceneObject;
+        var sector = UiKit.Group(wheel, "Sector" + i, direction * LabelRadius, new Vector2(150f, 2f * (IconRadius - LabelRadius)));
         sector.Transform.LocalRotation = angle - 90f;
-        var iconAt = new Vector2(0f, size.Y * 0.3f);
-        UiKit.Image(sector, "Sector" + i + " Coin", iconAt, new Vector2(64f, 64f), Color.White, Sprites.Coin);
-        UiKit.Image(sector, "Sector" + i + " Cash", iconAt, new Vector2(72f, 72f), Color.White, Sprites.Cash).SceneObject.SetActive(false);
-        UiKit.Text(sector, "Sector" + i + " Amount", new Vector2(0f, size.Y * 0.04f), new Vector2(size.X * 0.5f, 60f), "", 40f);
+        var iconAt = new Vector2(0f, IconRadius - LabelRadius);
+        upright.Add(UiKit.Image(sector, "Sector" + i + " Coin", iconAt, new Vector2(64f, 64f), Color.White, Sprites.Coin).SceneObject);
+        var cash = UiKit.Image(sector, "Sector" + i + " Cash", iconAt, new Vector2(76f, 76f), Color.White, Sprites.Cash);
+        cash.SceneObject.SetActive(false);
+        upright.Add(cash.SceneObject);
+        upright.Add(UiKit.Text(sector, "Sector" + i + " Amount", Vector2.Zero, new Vector2(150f, 56f), "", 44f).SceneObject);
         return sector;
+    }
+
+    private static PrizeAnnouncement Ribbon(SceneObject card)
+    {
+        var ribbon = UiKit.Image(card, "SpinWin", WheelCentre, new Vector2(600f, 190f), Color.White, WheelArt.Ribbon).SceneObject;
+        UiKit.Text(ribbon, "SpinWin Title", new Vector2(0f, 44f), new Vector2(500f, 44f), "YOU WON", Theme.SmallSize, Theme.CardText);
+        var coin = UiKit.Image(ribbon, "SpinWin Coin", new Vector2(-150f, -22f), new Vector2(80f, 80f), Color.White, Sprites.Coin).SceneObject;
+        var cash = UiKit.Image(ribbon, "SpinWin Cash", new Vector2(-150f, -22f), new Vector2(90f, 90f), Color.White, Sprites.Cash).SceneObject;
+        var amount = UiKit.Text(ribbon, "SpinWin Amount", new Vector2(40f, -22f), new Vector2(300f, 90f), "", 76f, Theme.CardText);
+        ribbon.AddComponent<Animator>().OnShow(new Tween(TweenProperty.Scale, 0.4f, 1f, 0.35f, Ease.OutBack));
+        ribbon.SetActive(false);
+        return new PrizeAnnouncement { banner = ribbon, amountText = amount, coinIcon = coin, cashIcon = cash };
     }
 }

@@ -9,34 +9,38 @@ namespace Pipwell.Scenes.Presentation;
 public static class SettingsLayout
 {
     public const int SortOrder = 45;
-    private static readonly Vector2 CardSize = new(760f, 920f);
     private static readonly Vector2 ToggleSize = new(150f, 150f);
+    // Room for three rows of switches.
+    private static readonly Vector2 CardSize = new(760f, 600f + ToggleSize.Y + Theme.SpaceS);
 
     /// <summary>The panel, opened by <paramref name="opener"/> (the top bar's settings button).</summary>
     public static void Build(Scene scene, UIButton opener, DicePaletteController palette)
     {
-        var (root, window) = PopupFrame.Create(scene, "Settings Panel", SortOrder, new Vector2(0f, 40f));
-        opener.AddListener(() => root.SetActive(true));
-        UiKit.Card(window, "Card", Vector2.Zero, CardSize);
-        UiKit.Text(window, "SettingsTitle", new Vector2(0f, 360f), new Vector2(660f, 100f), "SETTINGS", Theme.TitleSize, Theme.CardText);
+        var popup = Popup.OnCanvas(scene, "Settings Panel", SortOrder, CardSize);
+        opener.AddListener(() => popup.Holder.SetActive(true));
+        var card = popup.Card;
+        UiKit.Title(card, "SettingsTitle", CardSize, "SETTINGS");
 
-        var controller = root.AddComponent<SetingsController>();
+        var controller = popup.Holder.AddComponent<SetingsController>();
         controller.soundSprites = new[] { HudIcons.SoundOn, HudIcons.SoundOff };
         controller.hapticSprites = new[] { HudIcons.VibrateOn, HudIcons.VibrateOff };
         controller.paletteSprites = new[] { PaletteIcons.On, PaletteIcons.Off };
         controller.palette = palette;
-        controller.soundToggle = Row(window, "Sound", 190f, "SoundToggle", HudIcons.SoundOn, controller.toggleSound);
-        controller.hapticToggle = Row(window, "Vibration", 10f, "HapticToggle", HudIcons.VibrateOn, controller.toggleHaptic);
-        controller.paletteToggle = Row(window, "Colour-blind", -170f, "PaletteToggle", PaletteIcons.Off, controller.togglePalette);
+        float firstRow = CardSize.Y / 2f - UiKit.TitleBlockHeight - Theme.SpaceM - ToggleSize.Y / 2f;
+        controller.soundToggle = Row(card, "Sound", firstRow, "SoundToggle", HudIcons.SoundOn, controller.toggleSound);
+        float rowStep = ToggleSize.Y + Theme.SpaceS;
+        controller.hapticToggle = Row(card, "Vibration", firstRow - rowStep, "HapticToggle", HudIcons.VibrateOn, controller.toggleHaptic);
+        controller.paletteToggle = Row(card, "Colour-blind", firstRow - 2f * rowStep, "PaletteToggle", PaletteIcons.Off, controller.togglePalette);
 
-        var close = UiKit.Button(window, "SettingsClose", new Vector2(0f, -350f), new Vector2(440f, 130f), "CLOSE", Theme.Primary, controller.closeSettings, Theme.HeadingSize);
-        close.SceneObject.AddComponent<ReturnButton>();
+        UiKit.CloseButton(card, "SettingsClose", CardSize, controller.closeSettings);
     }
 
-    private static UIButton Row(SceneObject window, string label, float y, string toggleName, Sprite icon, Action onClick)
+    private static UIButton Row(SceneObject card, string label, float y, string toggleName, Sprite icon, Action onClick)
     {
-        UiKit.Text(window, toggleName + "Label", new Vector2(-130f, y), new Vector2(380f, 80f), label, Theme.HeadingSize, Theme.CardText, TextAlign.Left);
-        var image = UiKit.Image(window, toggleName, new Vector2(210f, y), ToggleSize, Color.White, icon);
+        float right = CardSize.X / 2f - Theme.SpaceL - ToggleSize.X / 2f;
+        float textWidth = CardSize.X - 3f * Theme.SpaceL - ToggleSize.X;
+        UiKit.Text(card, toggleName + "Label", new Vector2(-CardSize.X / 2f + Theme.SpaceL + textWidth / 2f, y), new Vector2(textWidth, 80f), label, Theme.HeadingSize, Theme.CardText, TextAlign.Left);
+        var image = UiKit.Image(card, toggleName, new Vector2(right, y), ToggleSize, Color.White, icon);
         var button = image.SceneObject.AddComponent<UIButton>();
         button.AddListener(onClick);
         return button;

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Pipwell.Platform;
+
+namespace Pipwell.Scenes;
+
+/// <summary>
+/// Every popup of the game, laid out under <see cref="Holder"/>: a dimmed backdrop that takes every press, and a card
+/// in a window that scales in each time the holder is shown and out on its "End" trigger (the holder's animation).
+/// The holder is a modal layer: a popup opened in front of it hides it, so one card shows at a time over one dim.
+/// </summary>
+public sealed class Popup
+{
+    public const float ShowSeconds = 0.35f;
+
+    /// <summary>Short enough to end before a screen transition swaps the screen, a quarter second in.</summary>
+    public const float EndSeconds = 0.22f;
+
+    private Popup(SceneObject holder, SceneObject window, SceneObject card, Vector2 cardSize)
+    {
+        Holder = holder;
+        Window = window;
+        Card = card;
+        CardSize = cardSize;
+    }
+
+    public SceneObject Holder { get; }
+
+    /// <summary>The group that scales in and out, holding the card and its shadow.</summary>
+    public SceneObject Window { get; }
+
+    /// <summary>The card; the screen's content goes under it, in coordinates from its centre.</summary>
+    public SceneObject Card { get; }
+
+    public Vector2 CardSize { get; }
+
+    public Animator Animation => Holder.GetComponent<Animator>()!;
+
+    /// <summary>A popup on a new canvas of its own, hidden until something shows it.</summary>
+    public static Popup OnCanvas(Scene scene, string name, int sortOrder, Vector2 cardSize)
+    {
+        var root = UiKit.Canvas(scene, name, sortOrder);
+        var popup = Under(root, name, cardSize);
+        root.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>A popup under an existing object (which is then its holder and carries its animation).</summary>
+    public static Popup Under(SceneObject holder, string name, Vector2 cardSize)
+    {
+        UiKit.Dim(holder, name + " Dim");
+        var window = UiKit.Group(holder, "Window", Vector2.Zero, cardSize);
+        UiKit.Image(window, name + " Card Shadow", new Vector2(0f, -16f), cardSize, Theme.Shadow, Sprites.CardBack);
+        var cardImage = UiKit.Image(window, name + " Card", Vector2.Zero, cardSize, Theme.Card, Sprites.CardBack);
+        cardImage.BlocksPointer = true;
+        int[] windowPath = [window.SiblingIndex];
+        holder.AddComponent<UIModal>();
+        holder.AddComponent<Animator>()
+            .OnShow(
+                new Tween(TweenProperty.Alpha, 0f, 1f, 0.18f),
+                new Tween(TweenProperty.Scale, 0.7f, 1f, ShowSeconds, Ease.OutBack, Target: windowPath))
+            .OnTrigger("End",
+                new Tween(TweenProperty.Alpha, 1f, 0f, EndSeconds, Ease.InQuad),
+                new Tween(TweenProperty.Scale, 1f, 0.8f, EndSeconds, Ease.InQuad, Target: windowPath));
+        return new Popup(holder, window, cardImage.SceneObject, cardSize);
+    }
+
+    /// <summary>The path of child indexes from the holder down to <paramref name="obj"/>, for the holder's tweens.</summary>
+    public int[] PathTo(SceneObject obj)
+    {
+        var path = new List<int>();
+        for (var o = obj; o != Holder; o = o.Parent ?? throw new ArgumentException($"{obj} is not under {Holder}.", nameof(obj)))
+            path.Insert(0, o.SiblingIndex);
+        return path.ToArray();
+    }
+}
