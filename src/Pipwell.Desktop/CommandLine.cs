@@ -19,7 +19,7 @@ internal static class CommandLine
           --script FILE     play a script of press/move/release/tap/wait/frames/back/screenshot/quit lines
           --frames N        end after N frames
           --stats           print one JSON line of figures at the end
-          --window WxH      window size in pixels (default 540x960)
+          --window WxH      window size in pixels (default 540x960, or the size it had last time; at least 360x640)
         """;
 
     private const int MaxWindowSide = 16384;

@@ -101,13 +101,14 @@ internal static class Launcher
         }
         var stats = new RunStats();
         int exitCode;
-        using (session) exitCode = RunFrames(options, script, stop, window, stats);
+        using (session) exitCode = RunFrames(options, script, stop, window, stats, session.DataDirectory.Root);
         // After the store has closed, so the figures are the last line and cover the whole run.
         if (options.Stats) Console.Out.WriteLine(stats.ToJson());
         return exitCode;
     }
 
-    private static int RunFrames(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window, RunStats stats)
+    private static int RunFrames(RunOptions options, IReadOnlyList<ScriptCommand>? script, StopSignal stop, DesktopWindow? window, RunStats stats,
+        string dataFolder)
     {
         stop.FramesBegin();
         try
@@ -115,7 +116,7 @@ internal static class Launcher
             if (window is null) HeadlessRun.Run(options, script, stats, stop);
             else
             {
-                using var host = new DesktopHost(window);
+                using var host = new DesktopHost(window, dataFolder);
                 host.Run(options, script, stats, stop);
             }
             return Done;

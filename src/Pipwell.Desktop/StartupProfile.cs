@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 
 namespace Pipwell.Desktop;
 
@@ -6,7 +7,7 @@ namespace Pipwell.Desktop;
 /// .NET's multicore JIT for the windowed start-up: the first start records which methods it compiles, and each
 /// later one compiles them ahead on a worker thread while the window opens, instead of one by one as the game
 /// reaches them. The profile is a cache in <c>$XDG_CACHE_HOME/pipwell</c> (else <c>~/.cache/pipwell</c>): it is
-/// ignored and written anew when the program has changed, and may be deleted at any time.
+/// ignored and written anew when the program has changed, and may be deleted at any time. The native build keeps none.
 /// </summary>
 internal static class StartupProfile
 {
@@ -14,6 +15,8 @@ internal static class StartupProfile
 
     public static void Start()
     {
+        // A native build has nothing left to compile.
+        if (!RuntimeFeature.IsDynamicCodeSupported) return;
         var folder = Folder(Environment.GetEnvironmentVariable);
         if (folder is null) return;
         try

@@ -5,10 +5,12 @@ using Raylib_cs;
 namespace Pipwell.Desktop.Rendering;
 
 /// <summary>
-/// The window's picture kept in a texture of the window's size between frames: a frame repaints only what changed
-/// into it, and the whole of it is copied to the window. Where no such texture can be made, frames are drawn
-/// straight to the window, whole. So is the very first frame, so that the game shows as soon as it can; keeping
-/// starts with the second.
+/// The window's picture, kept between frames so that a frame repaints only what changed. Where the window can show
+/// parts of its back buffer without a swap (GLX_MESA_copy_sub_buffer), the back buffer itself keeps the picture:
+/// changes are painted into it and only they are shown. Elsewhere the picture is kept in a texture of the window's
+/// size, and the whole of it is copied to the back buffer, which is swapped. Where no such texture can be made,
+/// frames are drawn straight to the window, whole. So is the very first frame, so that the game shows as soon as it
+/// can; keeping starts with the second.
 /// </summary>
 internal sealed class KeptFrame : IDisposable
 {
@@ -16,10 +18,13 @@ internal sealed class KeptFrame : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
+    private SubBufferCopy? parts;
+    private bool backBufferKept;
+    private bool resized;
     private RenderTexture2D texture;
     private bool unavailable;
     private bool started;
-    private bool straight;
+    private bool toWindow;
     private bool painting;
     private PixelBox clip;
 
@@ -29,15 +34,33 @@ internal sealed class KeptFrame : IDisposable
     /// <summary>The window's whole area.</summary>
     public PixelBox Whole => new(0f, 0f, width, height);
 
+    /// <summary>True when every frame is painted whole and must be swapped (the first one, or no way to keep one).</summary>
+    public bool Straight { get; private set; }
+
     /// <summary>Follows the window's size; returns false when the kept picture was lost (new size, first frame, no texture).</summary>
     public bool Fit(int newWidth, int newHeight)
     {
-        bool keeps = texture.Id != 0 && newWidth == width && newHeight == height;
+        bool sameSize = newWidth == width && newHeight == height;
         width = newWidth;
         height = newHeight;
-        if (!keeps && started && !unavailable) Remake();
-        started = true;
-        straight = texture.Id == 0;
+        if (!started)
+        {
+            started = true;
+            toWindow = Straight = true;
+            return false;
+        }
+        if (parts is null && texture.Id == 0 && !unavailable) parts = SubBufferCopy.ForCurrentWindow();
+        if (parts is not null)
+        {
+            toWindow = true;
+            Straight = false;
+            // The window's buffers take their new size with a swap; showing parts before it would reach past them.
+            if (!sameSize) resized = true;
+            return sameSize && backBufferKept;
+        }
+        bool keeps = texture.Id != 0 && sameSize;
+        if (!keeps && !unavailable) Remake();
+        toWindow = Straight = texture.Id == 0;
         return keeps;
     }
 
@@ -89,7 +112,7 @@ internal sealed class KeptFrame : IDisposable
     {
         painting = true;
         clip = box;
-        if (!straight) Raylib.BeginTextureMode(texture);
+        if (!toWindow) Raylib.BeginTextureMode(texture);
         ClipTo(Whole);
     }
 
@@ -106,19 +129,49 @@ internal sealed class KeptFrame : IDisposable
         if (!painting) return;
         painting = false;
         Raylib.EndScissorMode();
-        if (!straight) Raylib.EndTextureMode();
+        if (!toWindow) Raylib.EndTextureMode();
     }
 
-    /// <summary>Copies the kept picture to the window (nothing to do when frames go straight to it).</summary>
-    public void Present()
+    /// <summary>
+    /// Shows the kept picture, given what changed since the last frame shown (<paramref name="whole"/>: show all of
+    /// it even so). Returns true when the back buffer must still be swapped to the window; false when the changes
+    /// went to the window already.
+    /// </summary>
+    public bool Present(IReadOnlyList<PixelBox> changed, bool whole)
     {
-        if (straight) return;
+        if (parts is not null && !Straight)
+        {
+            Rlgl.DrawRenderBatchActive();
+            // After a swap the back buffer's contents are unknown, until a frame painted whole is shown again.
+            backBufferKept = !resized;
+            if (resized)
+            {
+                resized = false;
+                return true;
+            }
+            if (whole) parts.Show(0, 0, width, height);
+            else
+                for (int i = 0; i < changed.Count; i++)
+                {
+                    var (x, bottom, w, h) = FromBottom(changed[i]);
+                    if (w > 0 && h > 0) parts.Show(x, bottom, w, h);
+                }
+            return false;
+        }
+        if (toWindow) return true;
         Rlgl.DrawRenderBatchActive();
         // Both are laid out bottom row first, so the copy needs no flip.
         Rlgl.BindFramebuffer(ReadFramebuffer, texture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
         Rlgl.DisableFramebuffer();
+        return true;
+    }
+
+    private (int X, int Bottom, int Width, int Height) FromBottom(in PixelBox box)
+    {
+        var (x, y, w, h) = box.Intersect(Whole).ToWholePixels();
+        return (x, height - y - h, w, h);
     }
 
     public void Dispose() => Unload();

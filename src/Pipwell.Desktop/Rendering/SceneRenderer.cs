@@ -37,8 +37,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The regions the last frame painted again (none when nothing had changed).</summary>
     public IReadOnlyList<PixelBox> Repainted { get; private set; } = [];
 
-    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
-    public void Draw()
+    /// <summary>
+    /// Draws one frame; call after BeginDrawing. Shows only what changed since the last frame, or the whole when
+    /// <paramref name="mustShow"/> (the back buffer is then read, or the window refreshed). Returns whether the back
+    /// buffer must still be swapped to the window (EndDrawing); not when nothing changed, nor when the changes
+    /// went to the window already.
+    /// </summary>
+    public bool Draw(bool mustShow = false)
     {
         if (!kept.Fit(Screen.Width, Screen.Height)) damage.Forget();
         bool hasScene = SceneManager.HasCurrent;
@@ -61,7 +66,8 @@ internal sealed class SceneRenderer : IDisposable
             }
             finally { kept.EndPaint(); }
         }
-        kept.Present();
+        if (!mustShow && !kept.Straight && changed.Count == 0) return false;
+        return kept.Present(changed, whole: mustShow);
     }
 
     private void Paint(bool hasScene)

@@ -68,10 +68,12 @@ public sealed class EndController : Component
         var data = Data;
         isCoin = true;
         choiceTaken = false;
-        costBox[0].Text = RewardText.CoinLine(data.cashReward);
+        int coins = data.cashReward;
+        costBox[0].Text = RewardText.CoinLine(coins);
         costBox[1].Text = RewardText.CashLine(data.paypalReward);
-        if (GlobalDataHandler.isPayPalActive) ShowCashMode(data);
-        else ShowCoinMode();
+        if (OwedEndOffer.Read() is { } owed) ShowAgain(owed, data);
+        else if (GlobalDataHandler.isPayPalActive) ShowCashMode(data, coins);
+        else ShowCoinMode(coins);
     }
 
     protected override void Update()
@@ -82,14 +84,14 @@ public sealed class EndController : Component
     }
 
     // The progress and the coins paid on showing are stored as one.
-    private void ShowCashMode(GlobalDataHandler data)
+    private void ShowCashMode(GlobalDataHandler data, int coins)
     {
         using var showing = Prefs.Store.Together();
-        AdvanceCashMode(data);
+        AdvanceCashMode(data, coins);
         showing.Commit();
     }
 
-    private void AdvanceCashMode(GlobalDataHandler data)
+    private void AdvanceCashMode(GlobalDataHandler data, int coins)
     {
         var cashBar = payaplFill[0];
         var rewardBar = payaplFill[1];
@@ -98,7 +100,8 @@ public sealed class EndController : Component
         rewardBar.FillAmount = data.rewardFill;
         data.paypalProgress += ProgressStep;
         data.rewardCount += 1;
-        if (data.rewardCount % 3 == 0)
+        bool popup = data.rewardCount % 3 == 0;
+        if (popup)
         {
             data.rewardFill += RewardFillStep;
             rewardBar.FillAmount = data.rewardFill;
@@ -119,17 +122,48 @@ public sealed class EndController : Component
         Haptics.Play(HapticKind.Success);
         isCoin = false;
         ResetButtonTriggers();
-        if (data.startNoVid < FreeCollections || !AdvertOrNetwork) OfferCollect(data);
+        bool collect = data.startNoVid < FreeCollections || !AdvertOrNetwork;
+        if (collect) OfferCollect(data);
+        else OfferVideo();
+        OwedEndOffer.Owe(new EndOfLevelOffer(CashStage: true, collect, coins, popup));
+        Haptics.Play(HapticKind.Success);
+    }
+
+    private void ShowCoinMode(int coins)
+    {
+        var offer = new EndOfLevelOffer(CashStage: false, Collect: !AdvertOrNetwork, coins, Popup: false);
+        OwedEndOffer.Owe(offer);
+        ShowCoinStage(offer);
+    }
+
+    private void ShowCoinStage(EndOfLevelOffer offer)
+    {
+        IconBox[0].SceneObject.SetActive(true);
+        CoinLine.SetActive(true);
+        if (offer.Collect) RevealCollect();
         else OfferVideo();
         Haptics.Play(HapticKind.Success);
     }
 
-    private void ShowCoinMode()
+    // The screen was left open when the game last stopped: the same offer again, with nothing counted or paid anew
+    // (the level, the bars and the coins of a cash showing were stored with it).
+    private void ShowAgain(EndOfLevelOffer offer, GlobalDataHandler data)
     {
-        IconBox[0].SceneObject.SetActive(true);
-        CoinLine.SetActive(true);
-        if (AdvertOrNetwork) OfferVideo();
-        else RevealCollect();
+        Log.Info($"The end-of-level screen left open when the game last stopped is shown again: {offer}.");
+        costBox[0].Text = RewardText.CoinLine(offer.Coins);
+        if (!offer.CashStage)
+        {
+            ShowCoinStage(offer);
+            return;
+        }
+        ProgressPanel.SetActive(true);
+        payaplFill[0].FillAmount = data.paypalProgress;
+        payaplFill[1].FillAmount = data.rewardFill;
+        ShowCashLine();
+        isCoin = false;
+        if (offer.Collect) RevealCollect();
+        else OfferVideo();
+        if (offer.Popup) rewardScreen?.SetActive(true);
         Haptics.Play(HapticKind.Success);
     }
 
@@ -146,6 +180,7 @@ public sealed class EndController : Component
                 StartTask(EndAction(true, true));
                 yield break;
         }
+        OwedEndOffer.Answered();
         Fire(SceneObject);
         yield return new WaitForSeconds(1.5f);
         CloseScreen();
@@ -157,21 +192,28 @@ public sealed class EndController : Component
         foreach (var button in btns) Fire(button.SceneObject);
         if (!isRedeem)
         {
+            OwedEndOffer.Answered();
             Fire(SceneObject);
             yield return new WaitForSeconds(1.5f);
             CloseScreen();
             yield break;
         }
         var data = Data;
+        int coins = data.cashReward;
         decideReward();
         if (isCoin)
         {
             noteSpawnner[0].SetActive(true);
             yield return new WaitForSeconds(1f);
-            PendingDeliveries.Deliver(data, Exchange.EndScreen);
-            if (GlobalDataHandler.isPayPalActive)
+            using (var credit = Prefs.Store.Together())
             {
-                yield return SwitchToCashStage(data);
+                PendingDeliveries.Deliver(data, Exchange.EndScreen);
+                if (GlobalDataHandler.isPayPalActive) OweCashStage(data, coins);
+                credit.Commit();
+            }
+            if (OwedEndOffer.Read() is { CashStage: true } cashStage)
+            {
+                yield return SwitchToCashStage(cashStage);
                 yield break;
             }
             yield return new WaitForSeconds(0.2f);
@@ -189,7 +231,7 @@ public sealed class EndController : Component
     }
 
     // Cash mode came on while the screen stood at its coin stage: the screen stays open and offers the cash.
-    private IEnumerator SwitchToCashStage(GlobalDataHandler data)
+    private IEnumerator SwitchToCashStage(EndOfLevelOffer offer)
     {
         Fire(IconBox[0].SceneObject);
         Fire(CoinLine);
@@ -200,16 +242,31 @@ public sealed class EndController : Component
         ResetButtonTriggers();
         // The coin stage's buttons have played out; only the new offer stays.
         foreach (var button in btns) button.SceneObject.SetActive(false);
-        if (AdvertOrNetwork && data.startNoVid >= FreeCollections) OfferVideo();
-        else OfferCollect(data);
+        if (offer.Collect) RevealCollect();
+        else OfferVideo();
         choiceTaken = false;
     }
 
-    // The reward of the stage on show is the player's from the moment it is chosen (or its video earned it).
+    // The cash stage that follows the coins once cash mode is on is owed from the moment that is known: with the
+    // coins' decision, or else with their credit.
+    private static void OweCashStage(GlobalDataHandler data, int coins)
+    {
+        if (OwedEndOffer.Read() is { CashStage: true }) return;
+        bool collect = !(AdvertOrNetwork && data.startNoVid >= FreeCollections);
+        if (collect) data.startNoVid += 1;
+        OwedEndOffer.Owe(new EndOfLevelOffer(CashStage: true, collect, coins, Popup: false));
+    }
+
+    // The reward of the stage on show is the player's from the moment it is chosen (or its video earned it); the
+    // offer is answered with it, so a start after a kill delivers the reward and shows no offer again.
     private void decideReward()
     {
         var data = Data;
+        using var choice = Prefs.Store.Together();
         PendingDeliveries.Record(Exchange.EndScreen, isCoin ? Delivery.CoinReward(data.cashReward) : Delivery.CashReward(data.paypalReward));
+        if (isCoin && GlobalDataHandler.isPayPalActive) OweCashStage(data, data.cashReward);
+        else OwedEndOffer.Answered();
+        choice.Commit();
     }
 
     private bool TakeChoice()

@@ -46,7 +46,7 @@ public sealed class RewardManager : Component
 
     private IEnumerator showRewarded()
     {
-        var request = new RewardedVideoRequest(() => PendingDeliveries.Record(Exchange.RewardPopup, Delivery.CashReward(Data.paypalReward)));
+        var request = new RewardedVideoRequest(decideReward);
         yield return request.Run();
         if (request.Outcome == RewardedOutcome.NotShown)
         {
@@ -63,9 +63,19 @@ public sealed class RewardManager : Component
         Close();
     }
 
+    // The earned cash is the player's from this moment, and the popup is no longer owed on top of the end screen.
+    private void decideReward()
+    {
+        using var choice = Prefs.Store.Together();
+        PendingDeliveries.Record(Exchange.RewardPopup, Delivery.CashReward(Data.paypalReward));
+        OwedEndOffer.PopupAnswered();
+        choice.Commit();
+    }
+
     // The end screen's cash line then shows the reward that remains after this popup.
     private void Close()
     {
+        OwedEndOffer.PopupAnswered();
         if (endRewardTxt is not null) endRewardTxt.Text = RewardText.CashLine(Data.paypalReward);
         GetComponent<Animator>()?.SetTrigger(EndTrigger);
         Invoke(nameof(shotOff), 0.5f);

@@ -28,6 +28,9 @@ public sealed class ScratchManager : Component
     /// <summary>The line that says how to win, and the one that takes its place once the card is won.</summary>
     public SceneObject? hint;
     public SceneObject? wonBanner;
+
+    /// <summary>The end-of-level screen: one left open when the game last stopped is answered before the card shows.</summary>
+    public SceneObject? endScreen;
     private bool isPaypal;
     private bool isProgressTrack;
     private float vibTimer;
@@ -50,6 +53,14 @@ public sealed class ScratchManager : Component
             store.SetString(DateKey, DateText(today));
             return;
         }
+        if (OwedEndOffer.Read() is not null || endScreen is { ActiveInHierarchy: true }) StartTask(AfterEndScreen());
+        else activateDailyReward();
+    }
+
+    // One popup at a time; the card is used up for the day only once it shows.
+    private IEnumerator AfterEndScreen()
+    {
+        while (OwedEndOffer.IsOwed || endScreen is { ActiveInHierarchy: true }) yield return null;
         activateDailyReward();
     }
 

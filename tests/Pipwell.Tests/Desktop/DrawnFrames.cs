@@ -57,14 +57,15 @@ public sealed class DrawnFrames : IDisposable
             Platform.Engine.BeginFrame(1f / 60f, default);
             SceneManager.Current.FindAll<UIButton>().Single(b => b.SceneObject.Name == "Play").IsPressed = true;
             Raylib.BeginDrawing();
-            renderer.Draw();
-            if (frame == 3)
+            bool read = frame == 3;
+            bool swap = renderer.Draw(mustShow: read);
+            if (read)
             {
                 Rlgl.DrawRenderBatchActive();
                 captured = new CapturedImage(Raylib.LoadImageFromScreen());
                 captured.Export(Path.Combine(AppContext.BaseDirectory, fileName));
             }
-            Raylib.EndDrawing();
+            DesktopWindow.Finish(swap);
             Platform.Engine.EndFrame();
         }
         return captured!;

@@ -52,13 +52,14 @@ public sealed class GroundTests
                 window.BeginFrame();
                 Platform.Engine.BeginFrame(1f / 60f, default);
                 Raylib.BeginDrawing();
-                renderer.Draw();
-                if (i == 2)
+                bool read = i == 2;
+                bool swap = renderer.Draw(mustShow: read);
+                if (read)
                 {
                     Rlgl.DrawRenderBatchActive();
                     captured = new CapturedImage(Raylib.LoadImageFromScreen());
                 }
-                Raylib.EndDrawing();
+                DesktopWindow.Finish(swap);
                 Platform.Engine.EndFrame();
             }
             return captured!;

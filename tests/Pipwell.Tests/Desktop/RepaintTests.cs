@@ -42,10 +42,12 @@ public sealed class RepaintTests
                 {
                     game.Host.RunFrame();
                     Raylib.BeginDrawing();
-                    kept.Draw();
+                    // A frame read back must be shown whole, so its back buffer holds the kept picture.
+                    bool read = frame % 11 == 3;
+                    bool swap = kept.Draw(mustShow: read);
                     repainted.Add(kept.Repainted.ToArray());
-                    if (frame % 11 == 3) AssertSameAsAfresh($"frame {frame}");
-                    Raylib.EndDrawing();
+                    if (read) AssertSameAsAfresh($"frame {frame}");
+                    DesktopWindow.Finish(swap);
                 }
             }
 
@@ -76,11 +78,12 @@ public sealed class RepaintTests
             Frames(240); // merge, fall, refill, score count-up, hints
 
             Assert.Contains(repainted, regions => regions.Count > 0 && regions.Sum(r => r.Area) < Screen.Width * Screen.Height / 2);
-            // The same scene drawn again, with no frame of the game in between.
+            // The same scene drawn again, with no frame of the game in between: nothing painted, nothing to swap.
             Raylib.BeginDrawing();
-            kept.Draw();
-            Raylib.EndDrawing();
+            bool again = kept.Draw();
+            DesktopWindow.Finish(again);
             Assert.True(kept.Repainted.Count == 0, $"an unchanged scene painted {string.Join(", ", kept.Repainted)} again");
+            Assert.False(again, "an unchanged scene was swapped to the window again");
         }
         finally
         {
@@ -118,16 +121,15 @@ public sealed class RepaintTests
             window.BeginFrame();
             using var kept = new SceneRenderer(FontDirectory);
             Raylib.BeginDrawing();
-            kept.Draw();
-            Raylib.EndDrawing();
+            DesktopWindow.Finish(kept.Draw());
             foreach (var (what, change) in changes)
             {
                 change(SceneManager.Current);
                 Raylib.BeginDrawing();
-                kept.Draw();
+                bool swap = kept.Draw();
                 Assert.True(kept.Repainted.Count > 0, $"{what}: nothing was painted again");
                 AssertSameAsAfresh(what);
-                Raylib.EndDrawing();
+                DesktopWindow.Finish(swap);
             }
         }
         finally
@@ -148,7 +150,7 @@ public sealed class RepaintTests
         {
             // Its first frame goes straight to the window; the second is the first one it keeps, painted whole.
             afresh.Draw();
-            afresh.Draw();
+            afresh.Draw(mustShow: true);
         }
         Rlgl.DrawRenderBatchActive();
         using var expected = new CapturedImage(Raylib.LoadImageFromScreen());

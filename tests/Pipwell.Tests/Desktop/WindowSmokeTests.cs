@@ -44,6 +44,103 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(column.Select(c => (c.R, c.G, c.B)).Distinct().Count() >= 2, "beside the design the window is one flat colour");
     }
 
+    [DisplayFact]
+    public void The_window_opens_as_it_was_left_and_the_size_given_on_the_command_line_wins()
+    {
+        var dataDir = temp.File("data");
+        var placementFile = Path.Combine(dataDir, "window.json");
+        (int, int) ShotSize(string name, params string[] extra)
+        {
+            var shot = temp.File(name + ".png");
+            var script = temp.File(name + ".txt");
+            File.WriteAllText(script, $"wait 0.5\nscreenshot {shot}\nquit\n");
+            var run = DesktopProgram.Run(["--script", script, "--data-dir", dataDir, .. extra], virtualDisplay);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.DoesNotContain("window placement", run.Stderr + run.Stdout);
+            using var image = CapturedImage.Load(shot);
+            return (image.Width, image.Height);
+        }
+
+        // Smaller than the smallest readable window: raised to it.
+        Assert.Equal((360, 640), ShotSize("too-small", "--window", "200x300"));
+        Assert.Equal((600, 800), ShotSize("given", "--window", "600x800"));
+        Assert.Equal((600, 800), ShotSize("remembered"));
+        Assert.Equal((720, 960), ShotSize("given-again", "--window", "720x960"));
+        Assert.Contains("\"width\":720,\"height\":960", File.ReadAllText(placementFile));
+
+        // Left fullscreen, far off the screen: it opens over the whole screen, and keeps its windowed size for later.
+        File.WriteAllText(placementFile, "{\"x\":9000,\"y\":9000,\"width\":600,\"height\":800,\"fullscreen\":true}");
+        Assert.Equal((1280, 1024), ShotSize("fullscreen"));
+        var left = File.ReadAllText(placementFile);
+        Assert.Contains("\"width\":600,\"height\":800,\"fullscreen\":true", left);
+        Assert.DoesNotContain("9000", left);
+    }
+
+    // Keys are sent to the window with xdotool, which the CI script installs.
+    [DisplayTheory]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public void The_fullscreen_key_covers_the_screen_and_the_next_run_opens_fullscreen(string key)
+    {
+        var dataDir = temp.File("data");
+        var shot = temp.File("fullscreen.png");
+        var script = temp.File("press.sh");
+        var look = temp.File("look.txt");
+        // Long enough for the key to arrive; the screenshot is taken well after it.
+        File.WriteAllText(look, $"wait 3\nscreenshot {shot}\nquit\n");
+        File.WriteAllText(script, $$"""
+            dotnet "{{DesktopProgram.DllPath}}" --script "{{look}}" --data-dir "{{dataDir}}" &
+            game=$!
+            window="$(xdotool search --sync --name '^Pipwell$' | head -1)"
+            sleep 1
+            # With no window manager the keyboard goes to the window under the pointer.
+            xdotool mousemove --window "$window" 20 20
+            # Held for a moment, as a hand does.
+            xdotool keydown {{key}}
+            sleep 0.2
+            xdotool keyup {{key}}
+            wait "$game"
+            """);
+
+        var run = RunScript(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", "bash", script]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using (var image = CapturedImage.Load(shot)) Assert.Equal((1280, 1024), (image.Width, image.Height));
+        Assert.Contains("\"width\":540,\"height\":960,\"fullscreen\":true", File.ReadAllText(Path.Combine(dataDir, "window.json")));
+    }
+
+    private static ProgramRun RunScript(string[] command)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        // Polling a child process for its end with a generous limit; nothing in the game is timed by it.
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90))) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    [DisplayFact]
+    public void A_damaged_placement_file_is_named_in_a_warning_and_the_window_opens_at_its_usual_size()
+    {
+        var dataDir = temp.File("data");
+        Directory.CreateDirectory(dataDir);
+        var placementFile = Path.Combine(dataDir, "window.json");
+        File.WriteAllText(placementFile, "{\"x\": 12, \"width\": ");
+        var shot = temp.File("shot.png");
+        var script = temp.File("look.txt");
+        File.WriteAllText(script, $"wait 0.5\nscreenshot {shot}\nquit\n");
+
+        var run = DesktopProgram.Run(["--script", script, "--data-dir", dataDir], virtualDisplay);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"The window placement {placementFile} is damaged", run.Stdout + run.Stderr);
+        using var image = CapturedImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+    }
+
     private static bool Within(byte value, byte low, byte high) => value >= low - 2 && value <= high + 2;
 
     // The channels' least and greatest values over the shapes of the game's background picture.

@@ -52,17 +52,21 @@ public class CrashSafetyTests
         var random = new Random(11);
         // Each run is killed at a random moment of one kind of exchange: after the game logs a decision (or, for a
         // turn, a refill), and a random few milliseconds more, while its animation plays out.
-        string[] moments = ["The skin store decided", "The fortune wheel decided", "The end-of-level screen decided", "Spawn"];
-        int kills = 0, paid = 0, delivered = 0;
+        // "offers": the level's screen has just opened, so the kill lands before its turn has landed or while the
+        // screen stands open.
+        string[] moments = ["The skin store decided", "The fortune wheel decided", "The end-of-level screen decided", "Spawn", "The end-of-level screen offers"];
+        int kills = 0, paid = 0, delivered = 0, offered = 0;
         var midExchange = new List<string>();
         for (int run = 1; kills < Kills && run <= 3 * Kills; run++)
         {
             SeedRun(db);
             using var before = Snapshot(dataDir, $"before-{run}");
             var moment = moments[run % moments.Length];
-            int occurrence = random.Next(1, moment.Contains("store") ? 4 : 3);
-            // A draw plays out in a few milliseconds of a headless run, a spin or a reward's wait in a few more.
-            var extra = TimeSpan.FromMilliseconds(random.NextDouble() * (moment.Contains("store") ? 2.0 : 8.0));
+            // Only the first turn clears a level.
+            int occurrence = moment.Contains("offers") ? 1 : random.Next(1, moment.Contains("store") ? 4 : 3);
+            // A draw plays out in a few milliseconds of a headless run, a spin or a reward's wait in a few more, the
+            // rest of a turn and the open screen's moment in some more.
+            var extra = TimeSpan.FromMilliseconds(random.NextDouble() * (moment.Contains("store") ? 2.0 : moment.Contains("offers") ? 12.0 : 8.0));
             bool killed = KillAfter(dataDir, script, seed: run, moment, occurrence, extra);
             using var atKill = Snapshot(dataDir, $"killed-{run}");
             Assert.Equal("ok", IntegrityCheck(db));
@@ -74,6 +78,7 @@ public class CrashSafetyTests
             {
                 var ledger = ExchangeLedger.Account(before, atKill, restarted, $"run {run}");
                 Assert.Equal(ledger.PendingAtKill.Count, output.Split('\n').Count(l => l.Contains("Delivered", StringComparison.Ordinal)));
+                Assert.Equal(ledger.Offered == 1, output.Contains("shown again", StringComparison.Ordinal));
                 // A turn's score lands with its board: a score that counts a merge never comes with the board from
                 // before it, and the next start neither adds nor loses a merge.
                 bool scored = atKill.GetInt("Score") != 0;
@@ -86,6 +91,7 @@ public class CrashSafetyTests
                 kills++;
                 paid += ledger.Paid;
                 delivered += ledger.Delivered;
+                offered += ledger.Offered;
                 midExchange.AddRange(ledger.PendingAtKill.Select(p => p.Split(':')[0]));
             }
             ResumesSavedBoard(db, run);
@@ -93,7 +99,8 @@ public class CrashSafetyTests
         Assert.True(kills >= Kills, $"only {kills} runs were killed before they ended");
         Assert.True(midExchange.Count > 0, "no kill landed while an exchange played out");
         var caught = string.Join(", ", midExchange.GroupBy(e => e).Select(g => $"{g.Count()} {g.Key}"));
-        Console.WriteLine($"{kills} kills, {paid} exchanges paid, {delivered} delivered, {paid - delivered} lost (caught undelivered: {caught})");
+        Console.WriteLine($"{kills} kills, {paid} exchanges paid, {delivered} delivered, {paid - delivered} lost (caught undelivered: {caught}); "
+            + $"{offered} end-of-level offers open at the kill, each shown again");
     }
 
     // Three pairs the script merges in turn: bottom left, then the second row, then the fourth.
@@ -106,7 +113,8 @@ public class CrashSafetyTests
         """));
 
     // Every run starts with plenty of coins, the first prices, one skin, the day's card seen, a known board without a
-    // score, and the level bar nearly full (so the first merge clears a level and its reward is collected).
+    // score, no end-of-level screen open, and the level bar nearly full (so the first merge clears a level and its
+    // reward is collected).
     private static void SeedRun(string db)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(db)!);
@@ -121,6 +129,8 @@ public class CrashSafetyTests
         store.SetString("SavedSpots", SeededBoard);
         store.SetInt("Score", 0);
         store.SetString(ScratchManager.DateKey, ScratchManager.DateText(DateTime.Today));
+        // The last run's open offer, shown again by its restart, is not this run's.
+        store.DeleteKey(OwedEndOffer.Key);
     }
 
     /// <summary>

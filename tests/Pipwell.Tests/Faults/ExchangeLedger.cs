@@ -5,7 +5,8 @@ namespace Pipwell.Tests.Faults;
 /// <summary>
 /// Accounts for one killed run from the store alone: what was paid (each price and reward only grows step by step),
 /// what had been delivered when the process died, what was still recorded as decided, and what the next start
-/// delivered. Every coin must be explained by exactly one award per paid spin.
+/// delivered. Every coin must be explained by exactly one award per paid spin, and every level counted by a reward paid
+/// or by its end-of-level offer, still open, shown again.
 /// </summary>
 public sealed class ExchangeLedger
 {
@@ -14,6 +15,9 @@ public sealed class ExchangeLedger
     public int Paid { get; private set; }
     public int Delivered { get; private set; }
     public int Lost => Paid - Delivered;
+
+    /// <summary>End-of-level offers open at the kill; the next start showed each again, still to be answered.</summary>
+    public int Offered { get; private set; }
     public List<string> PendingAtKill { get; } = new();
 
     /// <summary>
@@ -52,6 +56,15 @@ public sealed class ExchangeLedger
         // The next start credits exactly what was pending, once.
         long pendingCoins = PendingCoins(killed, Exchange.Wheel) + PendingCoins(killed, Exchange.EndScreen) + PendingCoins(killed, Exchange.Scratch);
         Assert.Equal((long)killed.GetInt("CoinCount") + pendingCoins, restarted.GetInt("CoinCount"));
+
+        // Levels: each counted one has had its reward (these runs see no scratch card), or its offer is still open; an
+        // offer open at the kill is open after the next start, which pays nothing for it.
+        int levels = restarted.GetInt("LevelCleared") - before.GetInt("LevelCleared");
+        bool offered = killed.HasKey(OwedEndOffer.Key);
+        Assert.True(offered == restarted.HasKey(OwedEndOffer.Key), $"{what}: the offer open at the kill is {(offered ? "gone" : "there")} after the next start");
+        Assert.True(levels == rewardsAll.Count + (offered ? 1 : 0),
+            $"{what}: {levels} levels counted, {rewardsAll.Count} rewards paid, {(offered ? "one" : "no")} offer open");
+        ledger.Offered = offered ? 1 : 0;
 
         int rewardsEarned = rewardsBeforeKill.Count + pendingRewards;
         ledger.Paid = storePrices.Count + spinPrices.Count + rewardsEarned;

@@ -2,7 +2,8 @@ namespace Pipwell.Tests.Faults;
 
 /// <summary>
 /// A script that pays for three store draws (every skin there is) and four wheel spins, then plays three merging
-/// turns and collects the end-of-level reward the first one brings (the level bar is seeded nearly full).
+/// turns and collects the end-of-level reward the first one brings (the level bar is seeded nearly full), once the turn
+/// has settled and the screen has stood open a moment.
 /// </summary>
 public static class ExchangeScript
 {
@@ -33,19 +34,19 @@ public static class ExchangeScript
         press 0 0
         move 1 0
         release
-        wait 0.8
+        wait 1.5
         tapif EndCollect
         wait 2.5
         press 1 1
         move 2 1
         release
-        wait 0.8
+        wait 1.5
         tapif EndCollect
         wait 2.5
         press 3 3
         move 4 3
         release
-        wait 0.8
+        wait 1.5
         tapif EndCollect
         wait 2.5
         quit

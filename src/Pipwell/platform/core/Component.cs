@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Pipwell.Platform;
 
@@ -6,6 +7,9 @@ namespace Pipwell.Platform;
 /// Behaviour attached to a scene object. The frame loop calls its hooks:
 /// Awake (created), OnEnable, Start (before its first frame), Update (each frame), OnDisable, OnDestroy.
 /// </summary>
+// Delayed calls find a method by name and the frame loop asks whether Update is overridden: a trimmed build keeps
+// every component's methods for that.
+[DynamicallyAccessedMembers(ComponentMethods.Kept)]
 public abstract class Component
 {
     private bool enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Pipwell.Platform;
@@ -15,7 +16,14 @@ internal sealed class DelayedCalls
 
     public void Invoke(Component owner, string methodName, float seconds)
     {
-        var method = methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+        // The type goes straight from GetType() to the lookup (no lambda between), so a trimmed build sees which
+        // members it needs.
+        var type = owner.GetType();
+        if (!methods.TryGetValue((type, methodName), out var method))
+        {
+            method = FindMethod(type, methodName);
+            methods.TryAdd((type, methodName), method);
+        }
         if (method is null)
         {
             Log.Error($"{owner.GetType().Name} has no method {methodName} to call later.", owner);
@@ -59,7 +67,8 @@ internal sealed class DelayedCalls
     public void Clear() => entries.Clear();
 
     // Private methods of a base class are not visible through the derived type, so each level is asked in turn.
-    private static MethodInfo? FindMethod(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentMethods.WhyKept)]
+    private static MethodInfo? FindMethod([DynamicallyAccessedMembers(ComponentMethods.Kept)] Type type, string name)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {

@@ -34,6 +34,12 @@ public sealed class GameUI : Component
         if (fill is not null) fill.FillAmount = gdHandler.currentLevelVal;
     }
 
+    // An end-of-level screen left open when the game last stopped opens again before the board can be played.
+    protected override void Start()
+    {
+        if (OwedEndOffer.Read() is not null) endScreen?.SetActive(true);
+    }
+
     protected override void OnEnable() => Score.OnScoreChanged += OnScoreChanged;
 
     protected override void OnDisable() => Score.OnScoreChanged -= OnScoreChanged;
@@ -49,8 +55,11 @@ public sealed class GameUI : Component
         float progress = gdHandler.currentLevelVal;
         if (progress > 1.0f)
         {
+            // The level is counted together with the offer its screen then owes.
+            using var clear = Prefs.Store.Together();
             gdHandler.currentLevelVal = progress - 1.0f;
             levelUP();
+            clear.Commit();
         }
     }
 

@@ -14,7 +14,7 @@ public static class EconomyLayout
         end.Controller.rewardScreen = reward.Controller.SceneObject;
         var spin = SpinScreenLayout.Build(scene, mainScreen);
         var store = StoreScreenLayout.Build(scene, mainScreen, hud.Background);
-        var scratch = ScratchCardLayout.Build(scene);
+        var scratch = ScratchCardLayout.Build(scene, end.Controller.SceneObject);
         return new RewardScreens(end, reward, spin, store, scratch);
     }
 

@@ -19,7 +19,8 @@ internal static class ScratchCardLayout
     // The prize back's corners, which the silver over it shares.
     private const float AreaRoundness = 0.22f;
 
-    public static PopupScreen<ScratchManager> Build(Scene scene)
+    /// <summary>The card, which waits for <paramref name="endScreen"/> when that is open at start.</summary>
+    public static PopupScreen<ScratchManager> Build(Scene scene, SceneObject endScreen)
     {
         var root = UiKit.Canvas(scene, "ScratchCard", 40);
         root.AddComponent<AudioSource>();
@@ -59,6 +60,7 @@ internal static class ScratchCardLayout
         manager.prize = SoundBank.Win;
         manager.hint = hint;
         manager.wonBanner = won;
+        manager.endScreen = endScreen;
         return new PopupScreen<ScratchManager>(manager, notes);
     }
 
