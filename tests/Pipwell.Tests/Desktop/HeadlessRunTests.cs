@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using Pipwell.Tests.Storage;
+using Pipwell.Tests.Support;
 
 namespace Pipwell.Tests.Desktop;
 
@@ -155,7 +155,7 @@ public sealed class HeadlessRunTests : IDisposable
         while (!Contains(stdout, "Pipwell starts") && !process.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
         Assert.False(process.HasExited, stderr.ToString());
 
-        Assert.Equal(0, Kill(process.Id, SigTerm));
+        Assert.True(Signals.Send(process, Signals.Terminate));
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not stop on SIGTERM");
         process.WaitForExit();
 
@@ -169,11 +169,6 @@ public sealed class HeadlessRunTests : IDisposable
     {
         lock (text) return text.ToString().Contains(part, StringComparison.Ordinal);
     }
-
-    private const int SigTerm = 15;
-
-    [DllImport("libc", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
 
     public void Dispose() => temp.Dispose();
 }

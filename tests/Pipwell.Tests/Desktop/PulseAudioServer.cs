@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Pipwell.Tests.Storage;
+using Pipwell.Tests.Support;
 
 namespace Pipwell.Tests.Desktop;
 
@@ -122,7 +123,7 @@ public sealed class PulseAudioServer : IDisposable
     public float[] StopRecording()
     {
         if (recorder is null || copying is null || recording is null) throw new InvalidOperationException("Nothing is being recorded.");
-        Terminate(recorder);
+        Signals.Stop(recorder);
         copying.Wait(startTimeout);
         recording.Dispose();
         recorder.Dispose();
@@ -135,26 +136,13 @@ public sealed class PulseAudioServer : IDisposable
     {
         if (recorder is not null)
         {
-            Terminate(recorder);
+            Signals.Stop(recorder);
             recorder.Dispose();
         }
         recording?.Dispose();
-        Terminate(daemon);
+        Signals.Stop(daemon);
         daemon.Dispose();
         folder.Dispose();
     }
 
-    // Asked to end, both programs close their connections and files cleanly.
-    private static void Terminate(Process process)
-    {
-        if (process.HasExited) return;
-        _ = Kill(process.Id, SigTerm);
-        if (!process.WaitForExit(5000)) process.Kill();
-        process.WaitForExit(5000);
-    }
-
-    private const int SigTerm = 15;
-
-    [DllImport("libc", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Pipwell.Desktop;
+using Pipwell.Tests.Support;
 
 namespace Pipwell.Tests.Desktop;
 
@@ -39,7 +40,7 @@ public sealed class XvfbServer : IDisposable
         // Waiting for a server process to come up; nothing in the game is timed by this.
         if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int display))
         {
-            Stop(process);
+            Signals.Stop(process);
             process.Dispose();
             throw new InvalidOperationException("Xvfb did not start");
         }
@@ -54,23 +55,10 @@ public sealed class XvfbServer : IDisposable
 
     public void Dispose()
     {
-        Stop(process);
+        Signals.Stop(process);
         process.Dispose();
     }
 
-    // A terminated server removes its lock file and socket; a killed one would leave them behind.
-    private static void Stop(Process process)
-    {
-        if (process.HasExited) return;
-        _ = Kill(process.Id, SigTerm);
-        if (!process.WaitForExit(5000)) process.Kill();
-        process.WaitForExit(5000);
-    }
-
-    private const int SigTerm = 15;
-
-    [DllImport("libc", EntryPoint = "kill")]
-    private static extern int Kill(int pid, int signal);
 
     // The strings are marshalled as UTF-8 explicitly; the rule only knows the wide strings of Windows.
 #pragma warning disable CA2101
