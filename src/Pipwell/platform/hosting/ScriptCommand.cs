@@ -2,7 +2,7 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// One parsed script line. Only the fields its kind uses are set: a cell for press and move,
-/// a name for tap, seconds for wait, a count for frames, a full path for screenshot.
+/// a name for tap, a key for key, keydown and keyup, seconds for wait, a count for frames, a full path for screenshot.
 /// </summary>
 /// <param name="Kind">What the line asks for.</param>
 /// <param name="Line">Line number in the file, from 1.</param>
@@ -17,6 +17,9 @@ public sealed record ScriptCommand(ScriptCommandKind Kind, int Line, string Text
 
     /// <summary>The button name (tap) or the screenshot's full path.</summary>
     public string Argument { get; init; } = "";
+
+    /// <summary>The key (key, keydown, keyup).</summary>
+    public Keys Key { get; init; }
 
     /// <summary>Seconds to wait (wait).</summary>
     public float Seconds { get; init; }

@@ -55,6 +55,9 @@ public static class ScriptParser
                 return command with { Count = count };
             case ScriptCommandKind.Screenshot:
                 return command with { Argument = Path.GetFullPath(line.Rest("a file name"), baseDirectory) };
+            case ScriptCommandKind.Key or ScriptCommandKind.KeyDown or ScriptCommandKind.KeyUp:
+                line.ExpectWords(2, "NAME");
+                return command with { Key = line.KeyName(1) };
             default:
                 line.ExpectWords(1, "");
                 return command;
@@ -72,8 +75,11 @@ public static class ScriptParser
         "frames" => ScriptCommandKind.Frames,
         "back" => ScriptCommandKind.Back,
         "screenshot" => ScriptCommandKind.Screenshot,
+        "key" => ScriptCommandKind.Key,
+        "keydown" => ScriptCommandKind.KeyDown,
+        "keyup" => ScriptCommandKind.KeyUp,
         "quit" => ScriptCommandKind.Quit,
         _ => throw line.Error(
-            $"unknown command \"{line.Word(0)}\" (expected press, move, release, tap, tapif, wait, frames, back, screenshot or quit)"),
+            $"unknown command \"{line.Word(0)}\" (expected press, move, release, tap, tapif, wait, frames, back, key, keydown, keyup, screenshot or quit)"),
     };
 }

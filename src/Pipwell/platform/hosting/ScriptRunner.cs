@@ -5,7 +5,7 @@ namespace Pipwell.Platform;
 /// <summary>
 /// Plays parsed script commands on a host, frame by frame. Before each frame the host calls
 /// <see cref="BeforeFrame"/>, which carries out lines until one of them takes that frame.
-/// Press, move, release, back and screenshot take one frame; tap takes two (press, then release);
+/// Press, move, release, back, keydown, keyup and screenshot take one frame; tap and key take two (down, then up);
 /// wait and frames take as many as they say.
 /// </summary>
 public sealed class ScriptRunner
@@ -20,6 +20,7 @@ public sealed class ScriptRunner
     private float waitLeft;
     private int framesLeft;
     private bool releaseQueued;
+    private Keys keyUpQueued;
 
     /// <param name="commands">The parsed script.</param>
     /// <param name="target">The host the script drives.</param>
@@ -61,6 +62,12 @@ public sealed class ScriptRunner
 
     private bool ContinueCurrent(float frameStep)
     {
+        if (keyUpQueued != Keys.None)
+        {
+            target.KeyUp(keyUpQueued);
+            keyUpQueued = Keys.None;
+            return true;
+        }
         if (releaseQueued)
         {
             releaseQueued = false;
@@ -113,6 +120,16 @@ public sealed class ScriptRunner
                 return ContinueCurrent(frameStep);
             case ScriptCommandKind.Back:
                 target.PressBack();
+                return true;
+            case ScriptCommandKind.Key:
+                target.KeyDown(command.Key);
+                keyUpQueued = command.Key;
+                return true;
+            case ScriptCommandKind.KeyDown:
+                target.KeyDown(command.Key);
+                return true;
+            case ScriptCommandKind.KeyUp:
+                target.KeyUp(command.Key);
                 return true;
             case ScriptCommandKind.Screenshot:
                 target.Screenshot(command.Argument);

@@ -13,11 +13,14 @@ public sealed class DiceLevel
     }
 
     /// <summary>The tint of the die body.</summary>
-    public readonly Color Color;
+    public Color Color;
+
+    /// <summary>The colour of the printed value, chosen to stand out against <see cref="Color"/>.</summary>
+    public Color ValueColor = Color.White;
 
     /// <summary>Drawn over the body; empty on most levels.</summary>
-    public readonly Sprite? overlay;
+    public Sprite? overlay;
 
     /// <summary>The text printed on the die.</summary>
-    public readonly string TileValue;
+    public string TileValue;
 }

@@ -18,14 +18,12 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
     public const int SavedBoardSize = 25;
 
     public int currentLevel;
-    /// <summary>The table of looks, shared between dice and never changed.</summary>
-    public IReadOnlyList<DiceLevel> diceLevels = [];
+    public List<DiceLevel> diceLevels = new();
     public Sprite? coinImage;
     public DataSavingController? dataSaver;
 
     private Animator? anim;
     private Action? onLevelChanged;
-    private bool coinOnTop;
     private static readonly (int X, int Y)[] directions = { (0, 1), (0, -1), (1, 0), (-1, 0), (1, 1), (1, -1), (-1, 1), (-1, -1) };
 
     public override int CurrentLevel
@@ -48,9 +46,11 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
 
     public Color Color => diceLevels[currentLevel].Color;
 
+    public Color ValueColor => diceLevels[currentLevel].ValueColor;
+
     public string Value => diceLevels[currentLevel].TileValue;
 
-    public Sprite? Overlay => coinOnTop && currentLevel == CoinLevel ? coinImage : diceLevels[currentLevel].overlay;
+    public Sprite? Overlay => diceLevels[currentLevel].overlay;
 
     public override void LevelUp()
     {
@@ -61,7 +61,7 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
     protected override void Start()
     {
         anim = GetComponent<Animator>();
-        coinOnTop = !GlobalDataHandler.isPayPalActive;
+        if (!GlobalDataHandler.isPayPalActive) diceLevels[CoinLevel].overlay = coinImage;
         dataSaver = Scene.Find<DataSavingController>() ?? throw new InvalidOperationException("The scene has no board saver.");
 
         // On a freshly filled board a die's place in the container is its spawn index, the order the board is saved in.
