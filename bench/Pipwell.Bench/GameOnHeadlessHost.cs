@@ -18,6 +18,8 @@ public static class GameOnHeadlessHost
     {
         var store = new InMemoryPreferenceStore();
         store.SetString(ScratchManager.DateKey, ScratchManager.DateText(GameClock.Today()));
+        // A player past the first game: the guide's hand is not playing over the board.
+        store.SetInt(Vantor.Pipwell.GuideProgress.Key, 1);
         if (board is not null) BoardText.Seed(store, board);
         GameProgram.Start(store, GameSettings.Defaults, GameProgram.LocalServices(GameSettings.Defaults), seed: 1);
         var host = new HeadlessHost();

@@ -134,13 +134,18 @@ internal sealed class DesktopWindow : IDisposable
         else Raylib.PollInputEvents();
     }
 
-    /// <summary>The mouse as the pointer (left button) and Escape as the back key.</summary>
-    public static HostInput ReadInput() => new(
-        Raylib.IsMouseButtonDown(MouseButton.Left),
-        Raylib.IsMouseButtonPressed(MouseButton.Left),
-        Raylib.IsMouseButtonReleased(MouseButton.Left),
-        Raylib.GetMousePosition(),
-        Raylib.IsKeyPressed(KeyboardKey.Escape));
+    /// <summary>The mouse as the pointer (left button), Escape as the back key, and the game's keys.</summary>
+    public static HostInput ReadInput()
+    {
+        var (held, pressed, released) = KeyboardKeys.Read();
+        return new(
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.GetMousePosition(),
+            Raylib.IsKeyPressed(KeyboardKey.Escape),
+            held, pressed, released);
+    }
 
     /// <summary>
     /// Returns true or false when the window has just gone to the background (minimised, or focus lost after

@@ -3,7 +3,7 @@ using Pipwell.Platform;
 
 namespace Pipwell.Desktop;
 
-/// <summary>A script's pointer and back key in the window (they stand in for the mouse while it plays), and its screenshot requests.</summary>
+/// <summary>A script's pointer, back key and keys in the window (they stand in for the mouse and keyboard while it plays), and its screenshot requests.</summary>
 internal sealed class WindowScriptTarget : IScriptTarget
 {
     private readonly CodedPointer pointer = new();
@@ -18,6 +18,10 @@ internal sealed class WindowScriptTarget : IScriptTarget
     public void PointerUp() => pointer.Up();
 
     public void PressBack() => pointer.PressBack();
+
+    public void KeyDown(Keys keys) => pointer.KeyDown(keys);
+
+    public void KeyUp(Keys keys) => pointer.KeyUp(keys);
 
     public void Screenshot(string path) => PendingScreenshot = path;
 

@@ -22,12 +22,15 @@ public static class GameScene
         var player = PlayerStateLayout.Build(scene, settings);
         var attribution = AdsLayout.Build(scene, settings);
         var chain = ChainSoundLayout.Build(scene);
-        BoardLayout.Build(scene);
+        var palette = PaletteLayout.Build(scene, settings);
+        var board = BoardLayout.Build(scene, palette);
         var notifications = SoundLayout.Build(scene);
         var hud = HudLayout.Build(scene);
         var main = MainScreenLayout.Build(scene, hud.TopBar, chain);
         var screens = EconomyLayout.Build(scene, main, hud);
-        ScreensLayout.Build(scene, hud);
+        ScreensLayout.Build(scene, hud, palette);
+        FocusRingLayout.Build(scene);
+        GuideLayout.Build(scene, board);
 
         // What points at objects laid out later. The bursts are made last, in this order, because the scene
         // updates its components in the order they were made.

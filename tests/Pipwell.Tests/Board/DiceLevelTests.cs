@@ -26,7 +26,7 @@ public class DiceLevelTests
         Assert.Equal(shown, die.CurrentLevel);
         Assert.Equal(1, calls);
         Assert.Equal(text, ValueText(die));
-        Assert.Equal(DiceLevels.Create()[shown].Color, Body(die).Color);
+        Assert.Equal(DiceLevels.Standard[shown].Face, Body(die).Color);
     }
 
     [Theory]

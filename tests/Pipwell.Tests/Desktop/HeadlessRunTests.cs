@@ -35,6 +35,35 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Key_lines_play_without_a_pointer_here_opening_the_settings_and_switching_the_palette()
+    {
+        Directory.CreateDirectory(DataDir);
+        using (var store = Pipwell.Platform.SqlitePreferenceStore.Open(Path.Combine(DataDir, "prefs.db")))
+            store.SetString(ScratchManager.DateKey, ScratchManager.DateText(DateTime.Today)); // no daily card in front
+        var script = Script("""
+            wait 1
+            key tab        # the help button
+            key tab        # the settings button
+            key enter
+            wait 0.6
+            key tab        # the close button, in the card's top corner
+            key tab        # sound
+            key tab        # vibration
+            key tab        # colour-blind
+            key enter
+            keydown shift
+            key tab        # back to vibration
+            keyup shift
+            """);
+
+        var run = DesktopProgram.Run(["--headless", "--seed", "7", "--data-dir", DataDir, "--script", script]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var reopened = Pipwell.Platform.SqlitePreferenceStore.Open(Path.Combine(DataDir, "prefs.db"));
+        Assert.Equal("colourblind", reopened.GetString(Vantor.Pipwell.PaletteChoice.Key, ""));
+    }
+
+    [Fact]
     public void Frames_ends_a_headless_run_after_that_many_frames()
     {
         var run = DesktopProgram.Run(["--headless", "--frames", "600", "--stats", "--data-dir", DataDir]);

@@ -14,5 +14,7 @@ public sealed class RecordingScriptTarget : IScriptTarget
     public void PointerMove(Vector2 screen) => Actions.Add($"{Frame}: move {screen.X},{screen.Y}");
     public void PointerUp() => Actions.Add($"{Frame}: up");
     public void PressBack() => Actions.Add($"{Frame}: back");
+    public void KeyDown(Keys keys) => Actions.Add($"{Frame}: keydown {keys}");
+    public void KeyUp(Keys keys) => Actions.Add($"{Frame}: keyup {keys}");
     public void Screenshot(string path) => Actions.Add($"{Frame}: screenshot {path}");
 }

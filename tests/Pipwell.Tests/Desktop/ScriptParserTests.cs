@@ -57,6 +57,21 @@ public sealed class ScriptParserTests
     }
 
     [Theory]
+    [InlineData("key up", ScriptCommandKind.Key, Keys.Up)]
+    [InlineData("KEY DownLeft", ScriptCommandKind.Key, Keys.DownLeft)]
+    [InlineData("keydown space", ScriptCommandKind.KeyDown, Keys.Space)]
+    [InlineData("keyup Space", ScriptCommandKind.KeyUp, Keys.Space)]
+    [InlineData("key shift", ScriptCommandKind.Key, Keys.Shift)]
+    [InlineData("key enter   # press the focused button", ScriptCommandKind.Key, Keys.Enter)]
+    public void A_key_line_names_one_key_in_any_letter_case(string text, ScriptCommandKind kind, Keys key)
+    {
+        var command = Assert.Single(Parse(text));
+
+        Assert.Equal(kind, command.Kind);
+        Assert.Equal(key, command.Key);
+    }
+
+    [Theory]
     [InlineData("jump 1 2", 1, "unknown command \"jump\"")]
     [InlineData("press 1", 1, "expected \"press X Y\" (2 arguments), got 1 argument")]
     [InlineData("move 1 2 3", 1, "expected \"move X Y\" (2 arguments), got 3 arguments")]
@@ -69,6 +84,10 @@ public sealed class ScriptParserTests
     [InlineData("frames -3", 1, "the frame count must not be negative")]
     [InlineData("tap", 1, "expected a button name after \"tap\"")]
     [InlineData("screenshot   # where?", 1, "expected a file name after \"screenshot\"")]
+    [InlineData("key", 1, "expected \"key NAME\" (1 argument), got 0 arguments")]
+    [InlineData("keydown space tab", 1, "expected \"keydown NAME\" (1 argument), got 2 arguments")]
+    [InlineData("key escape", 1, "unknown key \"escape\" (expected one of up, down, left, right, upleft, upright, downleft, downright, space, tab, enter, shift)")]
+    [InlineData("keyup none", 1, "unknown key \"none\"")]
     [InlineData("release now", 1, "expected \"release\" (0 arguments), got 1 argument")]
     [InlineData("# header\n\nwait 1\nquit please", 4, "expected \"quit\" (0 arguments)")]
     [InlineData("pointer 10", 1, "expected \"pointer X Y\" (2 arguments), got 1 argument")]

@@ -74,6 +74,18 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_key_goes_down_and_up_a_frame_later_while_keydown_and_keyup_take_a_frame_each()
+    {
+        var target = new RecordingScriptTarget();
+        var runner = Runner("keydown shift\nkey tab\nkeyup shift\nkey downright\n", target);
+
+        int frames = RunToEnd(runner, target);
+
+        Assert.Equal(6, frames);
+        Assert.Equal(["0: keydown Shift", "1: keydown Tab", "2: keyup Tab", "3: keyup Shift", "4: keydown DownRight", "5: keyup DownRight"], target.Actions);
+    }
+
+    [Fact]
     public void A_script_without_quit_just_finishes()
     {
         var runner = Runner("wait 1\n", new RecordingScriptTarget());

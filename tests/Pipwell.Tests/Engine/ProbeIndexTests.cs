@@ -100,6 +100,36 @@ public sealed class ProbeIndexTests : EngineTest
         }
     }
 
+    // Small steps between probes, as a turn's glides make them: within a cell, over cell borders, out past the
+    // field's edge (where the grid ends) and back, a die growing or shrinking with its scale.
+    [Theory]
+    [InlineData("4,4", 0.03f, 0.03f, 0f)]
+    [InlineData("4,4", -0.05f, 0.02f, 0f)]
+    [InlineData("0,0", -0.04f, -0.04f, 0f)]
+    [InlineData("2,2", 0f, -0.11f, 0f)]
+    [InlineData("2,2", 0f, 0f, 0.02f)]
+    [InlineData("0,4", 0f, 0f, -0.015f)]
+    [InlineData("4,0", 0.02f, -0.03f, 0.01f)]
+    public void Probes_between_small_steps_of_one_die_give_the_answers_of_a_walk_over_every_collider(string die, float dx, float dy, float dscale)
+    {
+        AddBoard();
+        var mover = all.Single(c => c.SceneObject.Name == die).Transform;
+        var spots = new List<Vector2>();
+        for (int i = -6; i <= 6; i++)
+            for (int j = -6; j <= 6; j++) spots.Add(new Vector2(i * Spacing / 2f, j * Spacing / 2f));
+        for (int step = 0; step < 60; step++)
+        {
+            // Out for thirty steps, back for thirty.
+            float sign = step < 30 ? 1f : -1f;
+            mover.Position += new Vector3(dx * sign, dy * sign, 0f);
+            mover.LocalScale += new Vector3(dscale * sign, dscale * sign, 0f);
+            foreach (var spot in spots) AssertSameAsBruteForce(spot, Vector2.Zero);
+            AssertSameAsBruteForce(new Vector2(-20f, mover.Position.Y), Vector2.UnitX);
+            AssertSameAsBruteForce(new Vector2(mover.Position.X, 20f), -Vector2.UnitY);
+            AssertSameAsBruteForce(new Vector2(20f, 20f), new Vector2(-1f, -1f));
+        }
+    }
+
     [Fact]
     public void A_parent_moving_scaling_or_a_radius_changing_is_seen_by_the_next_probe()
     {

@@ -27,6 +27,8 @@ public static class StoredValues
         ["IsPayPalActive"] = "int",
         ["Highscore"] = "int",
         ["DailyReward"] = "string",
+        ["Palette"] = "string",
+        ["FirstMergeDone"] = "int",
     };
 
     public static void AssertWhole(string db, int kill)

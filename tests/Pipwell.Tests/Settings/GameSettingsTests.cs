@@ -30,6 +30,7 @@ public sealed class GameSettingsTests
     [InlineData("AttributionDelaySeconds", "1")]
     [InlineData("AdvertisingId", "null")]
     [InlineData("NetworkReachable", "null")]
+    [InlineData("Palette", "null")]
     public void Without_file_or_overrides_every_setting_has_its_default(string property, string expected)
     {
         var (settings, messages) = GameSettings.Parse(null, []);
@@ -61,6 +62,9 @@ public sealed class GameSettingsTests
     [InlineData("{'ads.loadSeconds': 3}", "ads.loadSeconds=4", "AdLoadSeconds", "4")]
     [InlineData(null, "ads.loadSeconds=4|ads.loadSeconds=6", "AdLoadSeconds", "6")]
     [InlineData("{ // a comment\n 'brutePaypal': true, }", "", "BrutePaypal", "true")]
+    [InlineData("{'palette': 'colourblind'}", "", "Palette", "colourblind")]
+    [InlineData("{'palette': 'colourblind'}", "palette=Standard", "Palette", "standard")]
+    [InlineData(null, "palette=", "Palette", "null")]
     public void Good_values_are_taken_and_overrides_win(string? json, string overrides, string property, string expected)
     {
         var (settings, messages) = GameSettings.Parse(Json(json), Overrides(overrides));
@@ -82,6 +86,7 @@ public sealed class GameSettingsTests
     [InlineData("{'attribution.campaign': ['a']}", "", "attribution.campaign", "AttributionCampaign", "null", "JSON array")]
     [InlineData(null, "network.reachable=maybe", "network.reachable", "NetworkReachable", "null", "using the default auto")]
     [InlineData("{'ads.loadSeconds': 3}", "ads.loadSeconds=x", "ads.loadSeconds", "AdLoadSeconds", "3", "keeping the value from settings.json")]
+    [InlineData(null, "palette=colorblind", "palette", "Palette", "null", "standard or colourblind, or absent")]
     public void A_bad_value_names_the_key_and_the_value_used(
         string? json, string overrides, string key, string property, string expected, string detail)
     {

@@ -16,7 +16,8 @@ internal sealed class TweenRunner
 
     public bool IsPlaying => playing.Count > 0;
 
-    public void Play(SceneObject root, IEnumerable<Tween> tweens)
+    // An array, not a sequence: a die's animator plays on every merge and fall, and an enumerator would be made each time.
+    public void Play(SceneObject root, Tween[] tweens)
     {
         foreach (var tween in tweens)
         {

@@ -12,6 +12,12 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
 
+    // Counts every change of a shown flag, a parent or a destruction in the program: whether an object is shown is
+    // read for every component every frame, and is kept until the next such change.
+    private static long hierarchyChanges;
+    private long shownAt = -1;
+    private bool shown;
+
     internal SceneObject(Scene scene, string name)
     {
         Scene = scene;
@@ -39,7 +45,19 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every ancestor is active.</summary>
-    public bool ActiveInHierarchy => activeSelf && IsAlive && (Parent is null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            long now = hierarchyChanges;
+            if (shownAt != now)
+            {
+                shown = activeSelf && IsAlive && (Parent is null || Parent.ActiveInHierarchy);
+                shownAt = now;
+            }
+            return shown;
+        }
+    }
 
     /// <summary>Number of children.</summary>
     public int ChildCount => children.Count;
@@ -56,6 +74,7 @@ public sealed class SceneObject
         if (activeSelf == value || !IsAlive) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        hierarchyChanges++;
         if (wasActive != ActiveInHierarchy) Scene.Lifecycle.HierarchyActivityChanged(this, ActiveInHierarchy);
     }
 
@@ -73,6 +92,7 @@ public sealed class SceneObject
         bool wasActive = ActiveInHierarchy;
         if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
         Parent = parent;
+        hierarchyChanges++;
         Transform.NoteChange();
         if (parent is null) Scene.AddRoot(this); else parent.children.Add(this);
         if (keepWorldPosition)
@@ -158,6 +178,7 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         IsAlive = false;
+        hierarchyChanges++;
         if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
     }
 
@@ -166,6 +187,7 @@ public sealed class SceneObject
     internal void SetParentQuiet(SceneObject? parent)
     {
         Parent = parent;
+        hierarchyChanges++;
         Transform.NoteChange();
     }
 

@@ -4,7 +4,8 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// Position, rotation about the viewer axis (degrees) and scale of a scene object,
-/// relative to its parent. World values are derived on each read, so they never go stale.
+/// relative to its parent. World values are worked out from the parents and kept until any transform or parent in
+/// the program changes, so they never go stale and a run of reads between changes walks up the hierarchy once.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +13,10 @@ public sealed class Transform
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
+    private long worldAt = -1;
+    private Vector3 worldPosition;
+    private float worldRotation;
+    private Vector3 worldScale;
 
     internal Transform(SceneObject owner) => this.owner = owner;
 
@@ -61,11 +66,8 @@ public sealed class Transform
     {
         get
         {
-            var parent = owner.Parent;
-            if (parent is null) return LocalPosition;
-            var p = parent.Transform;
-            var scaled = LocalPosition * p.LossyScale;
-            return p.Position + Rotate(scaled, p.Rotation);
+            UpdateWorld();
+            return worldPosition;
         }
         set
         {
@@ -81,12 +83,46 @@ public sealed class Transform
     /// <summary>World rotation in degrees.</summary>
     public float Rotation
     {
-        get => owner.Parent is null ? LocalRotation : owner.Parent.Transform.Rotation + LocalRotation;
+        get
+        {
+            UpdateWorld();
+            return worldRotation;
+        }
         set => LocalRotation = owner.Parent is null ? value : value - owner.Parent.Transform.Rotation;
     }
 
     /// <summary>World scale (products of the local scales up the hierarchy).</summary>
-    public Vector3 LossyScale => owner.Parent is null ? LocalScale : owner.Parent.Transform.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            UpdateWorld();
+            return worldScale;
+        }
+    }
+
+    private void UpdateWorld()
+    {
+        long now = Changes;
+        if (worldAt == now) return;
+        var parent = owner.Parent;
+        if (parent is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            var p = parent.Transform;
+            var parentScale = p.LossyScale;
+            float parentRotation = p.Rotation;
+            worldPosition = p.Position + Rotate(localPosition * parentScale, parentRotation);
+            worldRotation = parentRotation + localRotation;
+            worldScale = parentScale * localScale;
+        }
+        worldAt = now;
+    }
 
     // A zero parent scale leaves the local scale as it is: nothing could be kept anyway.
     internal void SetWorldScale(Vector3 world)

@@ -1,8 +1,9 @@
 namespace Pipwell.Platform;
 
 /// <summary>
-/// The frame loop. One frame: input and widgets; service callbacks; Start; Update; frame tasks and
-/// delayed calls; (the host draws); end-of-frame waits, then a requested scene load.
+/// The frame loop. One frame: input (with any key-driven pointer), widgets and the keyboard focus; service
+/// callbacks; Start; Update; frame tasks and delayed calls; (the host draws); end-of-frame waits, then a requested
+/// scene load.
 /// </summary>
 public static class Engine
 {
@@ -14,6 +15,7 @@ public static class Engine
         Screen.Reset();
         Input.Reset();
         WidgetPointer.Reset();
+        KeyboardFocus.Reset();
         AudioListener.Reset();
         AudioOutput.Reset();
         Haptics.Reset();
@@ -30,10 +32,15 @@ public static class Engine
     {
         Time.Advance(unscaledDelta);
         var scene = SceneManager.HasCurrent ? SceneManager.Current : null;
+        if (Input.PointerFeed is { } feed) input = feed.Feed(input);
         bool onUi = scene is not null && WidgetPointer.RoutePress(scene, input);
         // Looked for only when the key is pressed: an idle frame walks no component list for it.
         Input.Apply(input, onUi, advertShows: input.BackPressed && scene?.Find<LocalAdCard>() is { IsClosed: false });
-        if (scene is not null) WidgetPointer.RouteRelease(scene, input);
+        if (scene is not null)
+        {
+            WidgetPointer.RouteRelease(scene, input);
+            KeyboardFocus.Route(scene, input);
+        }
         ServiceCallbacks.DeliverAll();
         if (!SceneManager.HasCurrent) return;
         scene = SceneManager.Current;

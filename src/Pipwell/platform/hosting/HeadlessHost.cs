@@ -34,6 +34,12 @@ public sealed class HeadlessHost
     /// <summary>The back key goes down in the next frame.</summary>
     public void PressBack() => pointer.PressBack();
 
+    /// <summary>The keys go down in the next frame.</summary>
+    public void KeyDown(Keys keys) => pointer.KeyDown(keys);
+
+    /// <summary>The keys go up in the next frame.</summary>
+    public void KeyUp(Keys keys) => pointer.KeyUp(keys);
+
     /// <summary>Where the pointer is, in screen pixels.</summary>
     public Vector2 PointerPosition => pointer.Position;
 

@@ -22,6 +22,12 @@ public sealed class HeadlessScriptTarget : IScriptTarget
     /// <inheritdoc />
     public void PressBack() => host.PressBack();
 
+    /// <inheritdoc />
+    public void KeyDown(Keys keys) => host.KeyDown(keys);
+
+    /// <inheritdoc />
+    public void KeyUp(Keys keys) => host.KeyUp(keys);
+
     /// <summary>Logs that the screenshot is skipped: nothing is drawn headless.</summary>
     public void Screenshot(string path) => Log.Info($"Screenshot {path} skipped: a headless run draws nothing.");
 }

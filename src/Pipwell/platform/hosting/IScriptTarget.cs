@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Pipwell.Platform;
 
-/// <summary>The host a script plays on: the pointer and back key it drives, and its screenshots.</summary>
+/// <summary>The host a script plays on: the pointer, back key and keys it drives, and its screenshots.</summary>
 public interface IScriptTarget
 {
     /// <summary>The pointer goes down at a screen position (in the next frame).</summary>
@@ -16,6 +16,12 @@ public interface IScriptTarget
 
     /// <summary>The back key goes down (in the next frame).</summary>
     void PressBack();
+
+    /// <summary>The keys go down (in the next frame).</summary>
+    void KeyDown(Keys keys);
+
+    /// <summary>The keys go up (in the next frame).</summary>
+    void KeyUp(Keys keys);
 
     /// <summary>Saves the next drawn frame as a PNG file at the full path <paramref name="path"/>.</summary>
     void Screenshot(string path);

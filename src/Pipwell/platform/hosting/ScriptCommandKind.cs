@@ -27,6 +27,15 @@ public enum ScriptCommandKind
     /// <summary><c>back</c>: the back key.</summary>
     Back,
 
+    /// <summary><c>key NAME</c>: the key goes down, and up in the next frame.</summary>
+    Key,
+
+    /// <summary><c>keydown NAME</c>: the key goes down and stays down.</summary>
+    KeyDown,
+
+    /// <summary><c>keyup NAME</c>: the key goes up.</summary>
+    KeyUp,
+
     /// <summary><c>screenshot FILE</c>: saves the drawn frame (window only).</summary>
     Screenshot,
 

@@ -60,6 +60,15 @@ internal sealed class ScriptLineReader
         throw Error($"the day must be written YYYY-MM-DD, got \"{words[index]}\"");
     }
 
+    /// <summary>One key by its name, in any letter case (up, downleft, space, tab, enter, shift, …).</summary>
+    public Keys KeyName(int index)
+    {
+        foreach (var key in Enum.GetValues<Keys>())
+            if (key != Keys.None && key.ToString().Equals(words[index], StringComparison.OrdinalIgnoreCase)) return key;
+        var names = string.Join(", ", Enum.GetValues<Keys>().Where(k => k != Keys.None).Select(k => k.ToString().ToLowerInvariant()));
+        throw Error($"unknown key \"{words[index]}\" (expected one of {names})");
+    }
+
     /// <summary>Everything after the command word (names and paths may hold spaces).</summary>
     public string Rest(string what)
     {

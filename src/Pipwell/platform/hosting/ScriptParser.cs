@@ -85,6 +85,9 @@ public static class ScriptParser
             case ScriptCommandKind.Reachable or ScriptCommandKind.Paused:
                 line.ExpectWords(2, "true|false");
                 return command with { Flag = line.Flag(1) };
+            case ScriptCommandKind.Key or ScriptCommandKind.KeyDown or ScriptCommandKind.KeyUp:
+                line.ExpectWords(2, "NAME");
+                return command with { Key = line.KeyName(1) };
             default:
                 line.ExpectWords(1, "");
                 return command;
@@ -102,6 +105,9 @@ public static class ScriptParser
         "frames" => ScriptCommandKind.Frames,
         "back" => ScriptCommandKind.Back,
         "screenshot" => ScriptCommandKind.Screenshot,
+        "key" => ScriptCommandKind.Key,
+        "keydown" => ScriptCommandKind.KeyDown,
+        "keyup" => ScriptCommandKind.KeyUp,
         "quit" => ScriptCommandKind.Quit,
         "pointer" => ScriptCommandKind.PointerTo,
         "down" => ScriptCommandKind.Down,
@@ -113,7 +119,7 @@ public static class ScriptParser
         "reachable" => ScriptCommandKind.Reachable,
         "paused" => ScriptCommandKind.Paused,
         _ => throw line.Error(
-            $"unknown command \"{line.Word(0)}\" (expected press, move, release, tap, tapif, wait, frames, back, screenshot, quit, " +
-            "pointer, down, up, at, seed, set, day, reachable or paused)"),
+            $"unknown command \"{line.Word(0)}\" (expected press, move, release, tap, tapif, wait, frames, back, key, keydown, keyup, " +
+            "screenshot, quit, pointer, down, up, at, seed, set, day, reachable or paused)"),
     };
 }

@@ -5,7 +5,7 @@ namespace Pipwell.Platform;
 /// <summary>
 /// Plays parsed script commands on a host, frame by frame. Before each frame the host calls
 /// <see cref="BeforeFrame"/>, which carries out lines until one of them takes that frame.
-/// Press, move, release, back and screenshot take one frame; tap takes two (press, then release);
+/// Press, move, release, back, keydown, keyup and screenshot take one frame; tap and key take two (down, then up);
 /// wait and frames take as many as they say, at until the frame it names; the lines of a recording (pointer, down,
 /// up, day, reachable, paused) and those that describe the run (seed, set) take none.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class ScriptRunner
     private int framesLeft;
     private bool releaseQueued;
     private Vector2 pointer; // the design point of the last pointer line
+    private Keys keyUpQueued;
 
     /// <param name="commands">The parsed script.</param>
     /// <param name="target">The host the script drives.</param>
@@ -70,6 +71,12 @@ public sealed class ScriptRunner
 
     private bool ContinueCurrent(float frameStep)
     {
+        if (keyUpQueued != Keys.None)
+        {
+            target.KeyUp(keyUpQueued);
+            keyUpQueued = Keys.None;
+            return true;
+        }
         if (releaseQueued)
         {
             releaseQueued = false;
@@ -122,6 +129,16 @@ public sealed class ScriptRunner
                 return ContinueCurrent(frameStep);
             case ScriptCommandKind.Back:
                 target.PressBack();
+                return true;
+            case ScriptCommandKind.Key:
+                target.KeyDown(command.Key);
+                keyUpQueued = command.Key;
+                return true;
+            case ScriptCommandKind.KeyDown:
+                target.KeyDown(command.Key);
+                return true;
+            case ScriptCommandKind.KeyUp:
+                target.KeyUp(command.Key);
                 return true;
             case ScriptCommandKind.Screenshot:
                 target.Screenshot(command.Argument);

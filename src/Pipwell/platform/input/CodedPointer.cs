@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Pipwell.Platform;
 
 /// <summary>
-/// A pointer and back key driven by code (tests, scripts): presses and releases are queued and turned into
+/// A pointer, back key and keys driven by code (tests, scripts): presses and releases are queued and turned into
 /// one frame's <see cref="HostInput"/>, so a press and its release in the same frame are both seen.
 /// </summary>
 public sealed class CodedPointer
@@ -13,6 +13,9 @@ public sealed class CodedPointer
     private bool pressQueued;
     private bool releaseQueued;
     private bool backQueued;
+    private Keys keysHeld;
+    private Keys keysPressed;
+    private Keys keysReleased;
 
     /// <summary>Where the pointer is, in screen pixels.</summary>
     public Vector2 Position { get; private set; }
@@ -38,11 +41,27 @@ public sealed class CodedPointer
     /// <summary>The back key goes down in the next frame.</summary>
     public void PressBack() => backQueued = true;
 
+    /// <summary>The keys go down (effective in the next frame).</summary>
+    public void KeyDown(Keys keys)
+    {
+        keysHeld |= keys;
+        keysPressed |= keys;
+    }
+
+    /// <summary>The keys go up (effective in the next frame).</summary>
+    public void KeyUp(Keys keys)
+    {
+        keysHeld &= ~keys;
+        keysReleased |= keys;
+    }
+
     /// <summary>This frame's input; the queued presses and releases are used up.</summary>
     public HostInput TakeInput()
     {
-        var input = new HostInput(held, pressQueued || held && !wasHeld, releaseQueued || !held && wasHeld, Position, backQueued);
+        var input = new HostInput(held, pressQueued || held && !wasHeld, releaseQueued || !held && wasHeld, Position, backQueued,
+            keysHeld, keysPressed, keysReleased);
         pressQueued = releaseQueued = backQueued = false;
+        keysPressed = keysReleased = Keys.None;
         wasHeld = held;
         return input;
     }

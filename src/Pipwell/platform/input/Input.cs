@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Pipwell.Platform;
 
 /// <summary>
-/// The primary pointer and the back key as the game sees them. A press that lands on a shown
+/// The primary pointer and the back key as the game sees them, and what may drive the pointer from keys. A press that lands on a shown
 /// screen widget belongs to the UI until it is released: the game sees no press and no hold.
 /// </summary>
 public static class Input
@@ -26,6 +26,16 @@ public static class Input
     /// <summary>The back key went down while a full-screen advert showed: the advert closes, the game sees nothing.</summary>
     public static bool BackTakenByAdvert { get; private set; }
 
+    /// <summary>
+    /// What may drive the pointer from keys, consulted at the start of each frame before the widgets; null for none.
+    /// Whoever sets it clears it when it goes away.
+    /// </summary>
+    public static IPointerFeed? PointerFeed { get; set; }
+
+    /// <summary>Whether a press at this screen position would land on a shown widget (and so not reach the world).</summary>
+    public static bool IsOverWidget(Vector2 screen) =>
+        SceneManager.HasCurrent && WidgetPointer.HitTest(SceneManager.Current, Screen.ScreenToCanvas(screen)) is not null;
+
     /// <summary>The raw state, for the widget layer.</summary>
     internal static HostInput Raw => current;
 
@@ -46,6 +56,7 @@ public static class Input
     {
         current = default;
         capturedByUi = false;
+        PointerFeed = null;
         BackTakenByAdvert = false;
     }
 }

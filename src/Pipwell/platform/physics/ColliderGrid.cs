@@ -72,6 +72,37 @@ internal sealed class ColliderGrid
         FillCells();
     }
 
+    /// <summary>
+    /// Takes every collider's circle where it is now, as long as each still covers the very cells it was listed in and
+    /// stays inside the grid, so the grid answers as one built afresh would; false (nothing changed) when any does not.
+    /// </summary>
+    public bool Refresh(List<CircleCollider2D> all)
+    {
+        if (all.Count != count) return false;
+        for (int i = 0; i < count; i++)
+        {
+            var center = colliders[i].WorldCenter;
+            float radius = colliders[i].WorldRadius;
+            if (center == centers[i] && radius == radii[i]) continue;
+            if (!StaysInItsCells(i, center, radius)) return false;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            centers[i] = colliders[i].WorldCenter;
+            radii[i] = colliders[i].WorldRadius;
+        }
+        return true;
+    }
+
+    private bool StaysInItsCells(int i, Vector2 center, float radius)
+    {
+        if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !float.IsFinite(radius)) return false;
+        if (center.X - radius < minX || center.Y - radius < minY
+            || center.X + radius > minX + cols * cell || center.Y + radius > minY + rows * cell) return false;
+        float r = radius + margin;
+        return CellsOf(i) == (CellX(center.X - r), CellY(center.Y - r), CellX(center.X + r), CellY(center.Y + r));
+    }
+
     // Counts each cell's colliders, turns the counts into start offsets, then lists the colliders in index order.
     private void FillCells()
     {

@@ -4,9 +4,10 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// 2D probes over the circle colliders of the current scene. Probes in a row with nothing moving in between (the
-/// game-over test's hundreds) go through a grid of the colliders' circles; the grid is built again once a few
-/// probes have come since a collider came or went, changed its radius, or any transform changed. A probe right
-/// after such a change walks every collider instead, so probing between moves never costs a rebuild each time.
+/// game-over test's hundreds) go through a grid of the colliders' circles. When only transforms changed, the grid
+/// takes the circles' new places if every circle still lies in the cells it was listed in; otherwise it is built
+/// again once a few probes have come since a collider came or went, changed its radius, or left its cells. A probe
+/// right after such a change walks every collider instead, so probing between moves never costs a rebuild each time.
 /// </summary>
 public static class Physics2D
 {
@@ -54,10 +55,14 @@ public static class Physics2D
         if (float.IsNaN(distance)) distance = float.PositiveInfinity;
         if (shapesChanged || transformsSeen != Transform.Changes)
         {
+            bool onlyMoved = !shapesChanged;
             shapesChanged = false;
             transformsSeen = Transform.Changes;
-            gridCurrent = false;
-            probesSinceChange = 0;
+            if (!(onlyMoved && gridCurrent && grid.Refresh(colliders)))
+            {
+                gridCurrent = false;
+                probesSinceChange = 0;
+            }
         }
         if (!gridCurrent && ++probesSinceChange >= ProbesBeforeBuilding)
         {

@@ -75,6 +75,9 @@ public sealed class GameSettings
     /// <summary>Forced network reachability; null means ask the operating system.</summary>
     public bool? NetworkReachable => (bool?)Get(SettingKeys.NetworkReachable);
 
+    /// <summary>The dice colours asked for this run, <c>standard</c> or <c>colourblind</c>; null leaves them to the player's stored choice.</summary>
+    public string? Palette => (string?)Get(SettingKeys.Palette);
+
     /// <summary>
     /// Reads settings from <paramref name="jsonText"/> (null when there is no file) and then
     /// <paramref name="overrides"/> (<c>key=value</c>). Each message is also logged as a warning.

@@ -59,6 +59,16 @@ internal sealed class SettingDefinition
                 ? (true, text) : (false, null),
             isSecret: true);
 
+    /// <summary>
+    /// One of a few words (any letter case, read in lower case), or absent, which leaves the choice to the player's
+    /// stored one; <paramref name="absentText"/> says what absent means.
+    /// </summary>
+    public static SettingDefinition Choice(string key, IReadOnlyList<string> words, string absentText, string meaning) =>
+        new(key, null, meaning, $"{string.Join(" or ", words)}, or absent",
+            text => text.Length == 0 ? (true, null)
+                : words.FirstOrDefault(w => w.Equals(text, StringComparison.OrdinalIgnoreCase)) is { } word ? (true, word) : (false, null),
+            isOptional: true, absentText: absentText);
+
     /// <summary>A free text that may be absent; <paramref name="noneWord"/>, if given, also means absent.</summary>
     public static SettingDefinition OptionalText(string key, string? defaultValue, string meaning, string? noneWord = null) =>
         new(key, defaultValue, meaning, "",

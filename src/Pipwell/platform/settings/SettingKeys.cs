@@ -39,13 +39,17 @@ internal static class SettingKeys
     public static readonly SettingDefinition NetworkReachable =
         SettingDefinition.AutoFlag("network.reachable", "Force the network to look reachable (true) or not (false); auto asks the operating system.");
 
+    public static readonly SettingDefinition Palette =
+        SettingDefinition.Choice("palette", ["standard", "colourblind"], "the settings panel's choice",
+            "Colours of the dice for this run; colourblind keeps every level apart for red-green and blue-yellow colour blindness. Wins over the settings panel's switch, which is stored for later runs.");
+
     public static readonly IReadOnlyList<SettingDefinition> All =
     [
         AdAppKey, AttributionToken, BrutePaypal, ExcludeIdfa,
         RewardedAvailable, InterstitialAvailable, AdLoadSeconds, AdLengthSeconds, AdShowFails,
         AttributionNetwork, AttributionCampaign, AttributionAdgroup, AttributionCreative,
         AttributionTrackerName, AttributionTrackerToken, AttributionClickLabel, AttributionDelaySeconds,
-        AdvertisingId, NetworkReachable,
+        AdvertisingId, NetworkReachable, Palette,
     ];
 
     private static readonly Dictionary<string, SettingDefinition> byKey = All.ToDictionary(d => d.Key, StringComparer.Ordinal);

@@ -7,13 +7,15 @@ namespace Pipwell.Platform;
 /// held pointer erases. Put a <see cref="UIImage"/> with <see cref="UIImage.BlocksPointer"/> on the same object, so
 /// the press belongs to the card and not to what lies beneath, and only scratches where the card is the topmost widget.
 /// Hosts draw <see cref="CoverColor"/> over every cell that is still covered (row 0 at the top); the object is
-/// assumed unrotated.
+/// assumed unrotated. With the keyboard, each Enter on the focused surface scratches the next band of it, from the
+/// top, as one stroke of the brush across it.
 /// </summary>
-public sealed class ScratchSurface : Component
+public sealed class ScratchSurface : Component, IKeyboardPressable
 {
     private readonly CoverageMask mask = new();
     private Vector2? lastPoint;
     private float cellSize = 12f;
+    private int bandsScratched;
 
     /// <summary>The colour of the cover that hides what lies beneath.</summary>
     public Color CoverColor { get; set; } = new(0.76f, 0.77f, 0.82f);
@@ -52,6 +54,16 @@ public sealed class ScratchSurface : Component
 
     /// <summary>Reveals everything at once.</summary>
     public void FillIn() => mask.EraseAll();
+
+    /// <summary>One stroke of the brush across the surface, below the ones before.</summary>
+    public void PressWithKeyboard()
+    {
+        var size = GetComponent<UIRect>()?.Size ?? Vector2.Zero;
+        float y = size.Y / 2f - BrushRadius * (2 * bandsScratched + 1);
+        if (y < -size.Y / 2f - BrushRadius) return;
+        bandsScratched++;
+        mask.EraseStroke(new Vector2(-size.X / 2f, y), new Vector2(size.X / 2f, y), BrushRadius);
+    }
 
     protected override void Awake() => ResizeMask();
 

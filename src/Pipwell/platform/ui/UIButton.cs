@@ -1,7 +1,7 @@
 namespace Pipwell.Platform;
 
 /// <summary>A pressable widget: a press and release on it fire its click listeners, in the order they were added.</summary>
-public sealed class UIButton : Component
+public sealed class UIButton : Component, IKeyboardPressable
 {
     private readonly List<Action> listeners = new();
 
@@ -17,6 +17,9 @@ public sealed class UIButton : Component
     public void RemoveListener(Action listener) => listeners.Remove(listener);
     /// <summary>Removes every click listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Enter on the focused button clicks it.</summary>
+    void IKeyboardPressable.PressWithKeyboard() => InvokeClick();
 
     /// <summary>
     /// Fires the click listeners as a tap would (the interactable flag is not consulted).

@@ -52,6 +52,9 @@ internal static class WidgetPointer
         return best;
     }
 
+    /// <summary>The button a press at a canvas point would belong to, or null.</summary>
+    public static UIButton? ButtonAt(Scene scene, Vector2 point) => ButtonOf(HitTest(scene, point));
+
     // The nearest live button on the widget or above it; a press on a dimmed (non-interactable) one still belongs to the UI.
     private static UIButton? ButtonOf(SceneObject? hit)
     {

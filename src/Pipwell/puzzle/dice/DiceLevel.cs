@@ -15,6 +15,9 @@ public sealed class DiceLevel
     /// <summary>The tint of the die body.</summary>
     public Color Color;
 
+    /// <summary>The colour of the printed value, chosen to stand out against <see cref="Color"/>.</summary>
+    public Color ValueColor = Color.White;
+
     /// <summary>Drawn over the body; empty on most levels.</summary>
     public Sprite? overlay;
 

@@ -24,7 +24,7 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
 
     private Animator? anim;
     private Action? onLevelChanged;
-    private readonly string[] validChoices = { "0|1", "0|-1", "1|0", "-1|0", "1|1", "1|-1", "-1|1", "-1|-1" };
+    private static readonly (int X, int Y)[] directions = { (0, 1), (0, -1), (1, 0), (-1, 0), (1, 1), (1, -1), (-1, 1), (-1, -1) };
 
     public override int CurrentLevel
     {
@@ -45,6 +45,8 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
     }
 
     public Color Color => diceLevels[currentLevel].Color;
+
+    public Color ValueColor => diceLevels[currentLevel].ValueColor;
 
     public string Value => diceLevels[currentLevel].TileValue;
 
@@ -105,26 +107,19 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
     // neighbouring piece ends the search (the level then stays as it is) instead of drawing for ever.
     private GameTile? FindNeighbour(Func<(int X, int Y), Vector2> pointOf, bool logRedraws)
     {
-        var missed = new HashSet<string>();
-        var choice = getRandBlock();
+        int missed = 0; // a bit per direction
+        int choice = getRandBlock();
         while (true)
         {
-            if (new GameTileRaycast(pointOf(Split(choice)), Vector2.Zero, 0f).Perform(out var found)) return found;
-            missed.Add(choice);
-            if (missed.Count == validChoices.Length) return null;
+            if (new GameTileRaycast(pointOf(directions[choice]), Vector2.Zero, 0f).Perform(out var found)) return found;
+            missed |= 1 << choice;
+            if (missed == (1 << directions.Length) - 1) return null;
             choice = getRandBlock();
-            if (logRedraws) Log.Info("RUN HUA " + choice.Replace('|', ' '));
+            if (logRedraws) Log.Info(string.Create(CultureInfo.InvariantCulture, $"RUN HUA {directions[choice].X} {directions[choice].Y}"));
         }
     }
 
-    private string getRandBlock() => validChoices[GameRandom.Range(0, validChoices.Length)];
-
-    private static (int X, int Y) Split(string choice)
-    {
-        var halves = choice.Split('|');
-        return (int.Parse(halves[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture),
-                int.Parse(halves[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
-    }
+    private static int getRandBlock() => GameRandom.Range(0, directions.Length);
 
     private static IGameGrid GridOf(DataSavingController saver) =>
         saver.grid ?? throw new InvalidOperationException("The board saver has not been given the board yet.");

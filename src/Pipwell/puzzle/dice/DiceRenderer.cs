@@ -61,12 +61,17 @@ public sealed class DiceRenderer : Component
     /// <summary>A short shake: the die cannot join the chain, or was let go alone.</summary>
     public void Refuse() => animator?.SetTrigger(RefuseTrigger);
 
-    private void Redraw()
+    /// <summary>Shows the current level again, for instance after its colours changed.</summary>
+    public void Redraw()
     {
         if (diceLevelBehaviour is null) return;
         if (spriteRenderer is not null) spriteRenderer.Color = diceLevelBehaviour.Color;
         if (overlay is not null) overlay.Sprite = diceLevelBehaviour.Overlay;
-        if (valueTxt is not null) valueTxt.Text = diceLevelBehaviour.Value;
+        if (valueTxt is not null)
+        {
+            valueTxt.Text = diceLevelBehaviour.Value;
+            valueTxt.Color = diceLevelBehaviour.ValueColor;
+        }
     }
 
     // The popped die vanishes at once although its object lives one more second.

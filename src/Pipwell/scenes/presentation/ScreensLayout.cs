@@ -11,10 +11,10 @@ namespace Pipwell.Scenes.Presentation;
 /// </summary>
 public static class ScreensLayout
 {
-    public static void Build(Scene scene, Hud hud)
+    public static void Build(Scene scene, Hud hud, DicePaletteController palette)
     {
         var (gameOver, playAgain) = GameOverLayout.Build(scene);
-        StatisticsLayout.Build(scene, SettingsLayout.Build(scene, hud.TopBar.SettingsButton));
+        StatisticsLayout.Build(scene, SettingsLayout.Build(scene, hud.TopBar.SettingsButton, palette));
         var overlay = OverlayLayout.Build(scene);
 
         var manager = scene.CreateObject("Game UI Manager").AddComponent<GameUIManager>();

@@ -5,15 +5,16 @@ using Vantor.Pipwell;
 
 namespace Pipwell.Scenes.Presentation;
 
-/// <summary>The settings panel: the sound and vibration switches, the statistics button and the close button (also the back key).</summary>
+/// <summary>The settings panel: the sound, vibration and colour-blind switches, the statistics button and the close button (also the back key).</summary>
 public static class SettingsLayout
 {
     public const int SortOrder = 45;
-    private static readonly Vector2 CardSize = new(760f, 760f);
     private static readonly Vector2 ToggleSize = new(150f, 150f);
+    // Room for three rows of switches and the statistics button.
+    private static readonly Vector2 CardSize = new(760f, 600f + ToggleSize.Y + Theme.SpaceS + Theme.SecondaryHeight + Theme.SpaceM);
 
     /// <summary>The panel, opened by <paramref name="opener"/> (the top bar's settings button); returns its statistics button.</summary>
-    public static UIButton Build(Scene scene, UIButton opener)
+    public static UIButton Build(Scene scene, UIButton opener, DicePaletteController palette)
     {
         var popup = Popup.OnCanvas(scene, "Settings Panel", SortOrder, CardSize);
         opener.AddListener(() => popup.Holder.SetActive(true));
@@ -23,9 +24,13 @@ public static class SettingsLayout
         var controller = popup.Holder.AddComponent<SetingsController>();
         controller.soundSprites = new[] { HudIcons.SoundOn, HudIcons.SoundOff };
         controller.hapticSprites = new[] { HudIcons.VibrateOn, HudIcons.VibrateOff };
+        controller.paletteSprites = new[] { PaletteIcons.On, PaletteIcons.Off };
+        controller.palette = palette;
         float firstRow = CardSize.Y / 2f - UiKit.TitleBlockHeight - Theme.SpaceM - ToggleSize.Y / 2f;
         controller.soundToggle = Row(card, "Sound", firstRow, "SoundToggle", HudIcons.SoundOn, controller.toggleSound);
-        controller.hapticToggle = Row(card, "Vibration", firstRow - ToggleSize.Y - Theme.SpaceS, "HapticToggle", HudIcons.VibrateOn, controller.toggleHaptic);
+        float rowStep = ToggleSize.Y + Theme.SpaceS;
+        controller.hapticToggle = Row(card, "Vibration", firstRow - rowStep, "HapticToggle", HudIcons.VibrateOn, controller.toggleHaptic);
+        controller.paletteToggle = Row(card, "Colour-blind", firstRow - 2f * rowStep, "PaletteToggle", PaletteIcons.Off, controller.togglePalette);
 
         UiKit.CloseButton(card, "SettingsClose", CardSize, controller.closeSettings);
         float buttonY = -CardSize.Y / 2f + Theme.SpaceL + Theme.SecondaryHeight / 2f;

@@ -5,14 +5,14 @@ using Vantor.Pipwell;
 
 namespace Pipwell.Scenes.Puzzle;
 
-/// <summary>The board, its dice, the chain line, the board saver, the game mode and its start-up object.</summary>
+/// <summary>The board, its dice, the keyboard cursor, the chain line, the board saver, the game mode and its start-up object.</summary>
 public static class BoardLayout
 {
     public const int Width = 5;
     public const int Height = 5;
     public const float CellSize = 1.9f;
 
-    public static void Build(Scene scene)
+    public static GameBoard Build(Scene scene, DicePaletteController palette)
     {
         // The saver must exist before the game mode wakes: the game mode hands it the board.
         var saver = scene.CreateObject("Board Saver");
@@ -25,10 +25,11 @@ public static class BoardLayout
         board.height = Height;
         board.cellSize = CellSize;
         var factory = boardObject.AddComponent<GameTileFactory>();
-        factory.tileTemplates.Add(DiceTemplate.Create(CellSize));
+        factory.tileTemplates.Add(DiceTemplate.Create(CellSize, palette));
         boardObject.AddComponent<GameTileManager>();
         board.gameTileFactory = factory;
         BoardBackdrop.Build(boardObject, board);
+        BoardCursorLayout.Build(scene, board);
 
         var line = scene.CreateObject("Line");
 
@@ -38,5 +39,6 @@ public static class BoardLayout
         mode.lineRenderer = ChainLineLayout.Build(line);
 
         scene.CreateObject("Game Manager").AddComponent<GameManager>().gameMode = mode;
+        return board;
     }
 }

@@ -5,41 +5,70 @@ using Vantor.Pipwell;
 namespace Pipwell.Scenes.Puzzle;
 
 /// <summary>
-/// The die's level table: a bright colour per level, ordered so that neighbouring levels never look alike,
-/// and the value a level stands for (2 at level 0, doubling, short enough to fit on a die).
+/// The die's level table: the value a level stands for (2 at level 0, doubling, short enough to fit on a die) and
+/// its look in each palette. The standard colours are bright and ordered so that neighbouring levels never look
+/// alike; the colour-blind ones stay apart for red-green and blue-yellow colour blindness, in lightness as well as
+/// hue. Every number keeps a contrast of at least 4.5 : 1 against its die: white on the darker faces, ink on the
+/// lighter ones.
 /// </summary>
 public static class DiceLevels
 {
     /// <summary>The overlay of every level but the top one: a picture with nothing in it.</summary>
     public static readonly Sprite NoOverlay = new("no overlay");
 
-    private static readonly (string Color, string Value)[] rows =
+    /// <summary>The number's colour on the lighter faces.</summary>
+    public static readonly Color Ink = Color.FromHex("#16142a");
+
+    private static readonly Color White = Color.White;
+
+    private static readonly string[] values = { "2", "4", "8", "16", "32", "64", "128", "256", "512", "1K", "2K", "4K", "8K", "16K" };
+
+    public static readonly DiceLook[] Standard =
     {
-        ("#e63946", "2"),
-        ("#2a9d3f", "4"),
-        ("#3a6ff0", "8"),
-        ("#f77f00", "16"),
-        ("#9d4edd", "32"),
-        ("#00b4d8", "64"),
-        ("#ff5c8a", "128"),
-        ("#7cc416", "256"),
-        ("#3d2bb5", "512"),
-        ("#13a89e", "1K"),
-        ("#d63ac4", "2K"),
-        ("#b5651d", "4K"),
-        ("#8b1e3f", "8K"),
-        ("#f4b400", "16K"),
+        new(Color.FromHex("#d93542"), White),
+        new(Color.FromHex("#238635"), White),
+        new(Color.FromHex("#396deb"), White),
+        new(Color.FromHex("#f77f00"), Ink),
+        new(Color.FromHex("#9d4edd"), White),
+        new(Color.FromHex("#00b4d8"), Ink),
+        new(Color.FromHex("#ff5c8a"), Ink),
+        new(Color.FromHex("#7cc416"), Ink),
+        new(Color.FromHex("#3d2bb5"), White),
+        new(Color.FromHex("#13a89e"), Ink),
+        new(Color.FromHex("#c535b5"), White),
+        new(Color.FromHex("#af611c"), White),
+        new(Color.FromHex("#8b1e3f"), White),
+        new(Color.FromHex("#f4b400"), Ink),
     };
 
     /// <summary>The value a die of <paramref name="level"/> shows (clamped to the table).</summary>
-    public static string ValueAt(int level) => rows[Math.Clamp(level, 0, rows.Length - 1)].Value;
+    public static string ValueAt(int level) => values[Math.Clamp(level, 0, values.Length - 1)];
 
-    /// <summary>A fresh table for one die (the top row's overlay is set per die at start), the cash picture on top.</summary>
-    public static List<DiceLevel> Create()
+    public static readonly DiceLook[] Colourblind =
     {
-        var levels = new List<DiceLevel>(rows.Length);
-        for (int i = 0; i < rows.Length; i++)
-            levels.Add(new DiceLevel(Color.FromHex(rows[i].Color), i == rows.Length - 1 ? Sprites.Cash : NoOverlay, rows[i].Value));
+        new(Color.FromHex("#c9396e"), White),
+        new(Color.FromHex("#77a312"), Ink),
+        new(Color.FromHex("#2782f2"), Ink),
+        new(Color.FromHex("#b0c770"), Ink),
+        new(Color.FromHex("#73188d"), White),
+        new(Color.FromHex("#52ffff"), Ink),
+        new(Color.FromHex("#f3708f"), Ink),
+        new(Color.FromHex("#b2f424"), Ink),
+        new(Color.FromHex("#0634fb"), White),
+        new(Color.FromHex("#13bba5"), Ink),
+        new(Color.FromHex("#b8a8f6"), Ink),
+        new(Color.FromHex("#c00020"), White),
+        new(Color.FromHex("#710929"), White),
+        new(Color.FromHex("#efffad"), Ink),
+    };
+
+    /// <summary>A fresh table for one die in the palette's colours (the top row's overlay is set per die at start), the cash picture on top.</summary>
+    public static List<DiceLevel> Create(DicePaletteController palette)
+    {
+        var levels = new List<DiceLevel>(values.Length);
+        for (int i = 0; i < values.Length; i++)
+            levels.Add(new DiceLevel(Standard[i].Face, i == values.Length - 1 ? Sprites.Cash : NoOverlay, values[i]));
+        palette.Paint(levels);
         return levels;
     }
 }

@@ -47,12 +47,12 @@ public static class DiceTemplate
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.035f), new Vector2(0.98f, 0.93f), Color.White, 0.24f),
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.3f), new Vector2(0.78f, 0.22f), new Color(1f, 1f, 1f, 0.18f), 0.5f));
 
-    public static Template<GameTile> Create(float cellSize) => new("Die", scene => Build(scene, cellSize));
+    public static Template<GameTile> Create(float cellSize, DicePaletteController palette) => new("Die", scene => Build(scene, cellSize, palette));
 
-    private static SceneObject Build(Scene scene, float cellSize)
+    private static SceneObject Build(Scene scene, float cellSize, DicePaletteController palette)
     {
         float size = cellSize * CellShare / GameBoard.CellScale;
-        var levels = DiceLevels.Create();
+        var levels = DiceLevels.Create(palette);
         var root = scene.CreateObject("Die");
 
         var body = root.CreateChild("Body").AddComponent<SpriteRenderer>();
@@ -69,7 +69,7 @@ public static class DiceTemplate
         var value = root.CreateChild("Value").AddComponent<WorldText>();
         value.Text = levels[0].TileValue;
         value.FontSize = FontSize;
-        value.Color = Color.White;
+        value.Color = levels[0].ValueColor;
         value.SortingOrder = 3;
 
         var tile = root.AddComponent<DiceGameTile>();

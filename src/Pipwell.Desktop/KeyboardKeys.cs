@@ -1,0 +1,46 @@
+using Pipwell.Platform;
+using Raylib_cs;
+
+namespace Pipwell.Desktop;
+
+/// <summary>
+/// The keyboard as the game's keys: the arrows and the numeric keypad's eight directions (also with Num Lock off,
+/// when its corners read as Home, Page Up, End and Page Down), Space, Tab, Enter (either one) and Shift (either one).
+/// Enter with Alt held is the window's own (full screen), never the game's.
+/// </summary>
+internal static class KeyboardKeys
+{
+    private static readonly (KeyboardKey Key, Keys Game)[] map =
+    {
+        (KeyboardKey.Up, Keys.Up), (KeyboardKey.Kp8, Keys.Up),
+        (KeyboardKey.Down, Keys.Down), (KeyboardKey.Kp2, Keys.Down),
+        (KeyboardKey.Left, Keys.Left), (KeyboardKey.Kp4, Keys.Left),
+        (KeyboardKey.Right, Keys.Right), (KeyboardKey.Kp6, Keys.Right),
+        (KeyboardKey.Kp7, Keys.UpLeft), (KeyboardKey.Home, Keys.UpLeft),
+        (KeyboardKey.Kp9, Keys.UpRight), (KeyboardKey.PageUp, Keys.UpRight),
+        (KeyboardKey.Kp1, Keys.DownLeft), (KeyboardKey.End, Keys.DownLeft),
+        (KeyboardKey.Kp3, Keys.DownRight), (KeyboardKey.PageDown, Keys.DownRight),
+        (KeyboardKey.Space, Keys.Space),
+        (KeyboardKey.Tab, Keys.Tab),
+        (KeyboardKey.Enter, Keys.Enter), (KeyboardKey.KpEnter, Keys.Enter),
+        (KeyboardKey.LeftShift, Keys.Shift), (KeyboardKey.RightShift, Keys.Shift),
+    };
+
+    /// <summary>The keys held now, and those that went down and up since the last frame.</summary>
+    public static (Keys Held, Keys Pressed, Keys Released) Read()
+    {
+        Keys held = Keys.None, pressed = Keys.None, released = Keys.None;
+        foreach (var (key, game) in map)
+        {
+            if (Raylib.IsKeyDown(key)) held |= game;
+            if (Raylib.IsKeyPressed(key)) pressed |= game;
+            if (Raylib.IsKeyReleased(key)) released |= game;
+        }
+        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+        {
+            held &= ~Keys.Enter;
+            pressed &= ~Keys.Enter;
+        }
+        return (held, pressed, released);
+    }
+}
