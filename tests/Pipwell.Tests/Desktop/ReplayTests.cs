@@ -80,17 +80,17 @@ public sealed class ReplayTests : IDisposable
         File.WriteAllText(script, Session);
         var recording = temp.File("recording.txt");
 
-        // No --seed: the seed from the clock goes into the recording, as do the setting and the day the card went by.
+        // The seed goes into the recording (the replay is given none), as do the setting and the day the card went by.
         // A secret setting stays out of the recording (it does not reach the store).
         var recorded = DesktopProgram.Run(
-            ["--script", script, "--record", recording, "--data-dir", live, "--set", "ads.loadSeconds=0.5", "--set", $"adAppKey={SecretKey}",
+            ["--script", script, "--record", recording, "--data-dir", live, "--seed", "7", "--set", "ads.loadSeconds=0.5", "--set", $"adAppKey={SecretKey}",
                 "--window", window], virtualDisplay);
         Assert.True(recorded.ExitCode == 0, recorded.ToString());
         Assert.Contains($"The session's recording is in {recording}", recorded.Stdout);
         Assert.Contains("The recording leaves out 1 secret setting(s)", recorded.Stdout + recorded.Stderr);
         Assert.DoesNotContain(SecretKey, File.ReadAllText(recording));
         var lines = File.ReadAllLines(recording);
-        Assert.Contains(lines, l => l.StartsWith("seed ", StringComparison.Ordinal));
+        Assert.Contains("seed 7", lines);
         Assert.Contains("set ads.loadSeconds=0.5", lines);
         Assert.Contains(lines, l => l.StartsWith("day ", StringComparison.Ordinal));
         Assert.True(lines.Count(l => l == "down") >= 9, string.Join('\n', lines)); // the turns and the taps

@@ -163,9 +163,9 @@ public class KeyboardPlayTests(ITestOutputHelper output)
 
         game.Key(Keys.Tab).Key(Keys.Tab).Key(Keys.Enter).Seconds(0.5f);
         Assert.Null(KeyboardPlay.Focused()); // the focused button is behind the panel now
-        var panel = Enumerable.Range(0, 6).Select(_ => { game.Key(Keys.Tab); return KeyboardPlay.Focused(); }).ToList();
-        // The close button sits in the card's top corner, so it reads first.
-        Assert.Equal(["SettingsClose", "SoundToggle", "HapticToggle", "PaletteToggle", "SettingsClose", "SoundToggle"], panel);
+        var panel = Enumerable.Range(0, 7).Select(_ => { game.Key(Keys.Tab); return KeyboardPlay.Focused(); }).ToList();
+        // The close button sits in the card's top corner, so it reads first; the statistics button is the card's last.
+        Assert.Equal(["SettingsClose", "SoundToggle", "HapticToggle", "PaletteToggle", "StatisticsButton", "SettingsClose", "SoundToggle"], panel);
 
         game.Key(Keys.Enter);
         Assert.Equal(0f, AudioListener.Volume);
