@@ -137,8 +137,9 @@ if ! command -v xdotool >/dev/null 2>&1; then
     echo; echo "(xdotool is not installed: no idle figures)"
     exit 0
 fi
-# The game screen left alone: the daily card closed, the hint pulsing from 3.5 s on; measured from 8 s to 18 s.
-printf 'wait 0.5\ntap ScratchClose\nwait 600\n' >"$work/idle.txt"
+# The game screen left alone by a returning player: the daily card closed and one merge made (so the first-game
+# guide is over), then the hint pulsing from 3.5 s after it; measured from 8 s to 18 s.
+printf 'wait 0.5\ntap ScratchClose\nwait 0.5\npress 0 4\nmove 0 3\nrelease\nwait 600\n' >"$work/idle.txt"
 bare_idle="$(idle_cpu 6 10 no dotnet "$bare" 100000)"
 game_idle="$(idle_cpu 8 10 no dotnet "$game" --script "$work/idle.txt" --seed 7 --data-dir "$work/idle-game")"
 native_idle="$(idle_cpu 8 10 no "$native" --script "$work/idle.txt" --seed 7 --data-dir "$work/idle-native")"
