@@ -6,8 +6,8 @@ namespace Pipwell.Desktop;
 
 /// <summary>
 /// Writes a run as a script that plays it again: the seed and settings first, then, frame by frame, the day and
-/// network the game read, the window going to the background, and the pointer (in the design's 1080 × 1920 pixels)
-/// and back key as the game received them. Nothing of the wall clock goes in, so a replay does not depend on it.
+/// network the game read, the window going to the background, and the pointer (in the design's 1080 × 1920 pixels),
+/// the game's keys and the back key as the game received them. Nothing of the wall clock goes in, so a replay does not depend on it.
 /// </summary>
 internal sealed class ReplayRecorder : IDisposable
 {
@@ -76,9 +76,27 @@ internal sealed class ReplayRecorder : IDisposable
         }
         else if (input.PointerPressed) inputLines.Add("down");
         else if (input.PointerReleased) inputLines.Add("up");
+        foreach (var key in Enum.GetValues<Keys>())
+            if (key != Keys.None) AddKey(key, input);
         if (input.BackPressed) inputLines.Add("back"); // last: it takes its frame
         // A session that ends without a goodbye (a crash, a kill) still leaves all but its last second.
         if (step % 60 == 0) writer.Flush();
+    }
+
+    private void AddKey(Keys key, HostInput input)
+    {
+        bool pressed = (input.KeysPressed & key) != 0;
+        bool released = (input.KeysReleased & key) != 0;
+        bool held = (input.KeysHeld & key) != 0;
+        var name = key.ToString().ToLowerInvariant();
+        // As with the pointer: up then down while held is a new press in the same frame; down then up is a short tap.
+        if (pressed && released)
+        {
+            inputLines.Add(held ? $"release-key {name}" : $"press-key {name}");
+            inputLines.Add(held ? $"press-key {name}" : $"release-key {name}");
+        }
+        else if (pressed) inputLines.Add($"press-key {name}");
+        else if (released) inputLines.Add($"release-key {name}");
     }
 
     /// <summary>Ends the recording after the last step that ran; returns the number of steps.</summary>

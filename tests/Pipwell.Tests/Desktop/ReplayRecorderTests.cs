@@ -19,6 +19,9 @@ public sealed class ReplayRecorderTests : IDisposable
     private static HostInput At(float x, float y, bool held = false, bool pressed = false, bool released = false, bool back = false) =>
         new(held, pressed, released, new Vector2(x, y), back);
 
+    private static HostInput Keyed(Keys held, Keys pressed = Keys.None, Keys released = Keys.None) =>
+        new(false, false, false, new Vector2(5, 5), false, held, pressed, released);
+
     public static TheoryData<HostInput[]> Sessions() => new()
     {
         // A drag over three points, still frames between.
@@ -27,6 +30,12 @@ public sealed class ReplayRecorderTests : IDisposable
         // A tap within one frame, then a release and a new press in one frame, then the back key alone and with a press.
         new[] { At(500, 500, pressed: true, released: true), At(600, 700, held: true, pressed: true), At(600, 700, held: true, pressed: true, released: true),
             At(600, 700, released: true), At(600, 700, back: true), At(1, 2, held: true, pressed: true, back: true), At(1, 2, released: true) },
+        // A chain drawn with keys: Space held while the cursor moves, a tap of Right within one frame, Space let go
+        // and pressed again in one frame, then Shift+Tab and everything let go.
+        new[] { Keyed(Keys.Space, pressed: Keys.Space), Keyed(Keys.Space | Keys.Up, pressed: Keys.Up),
+            Keyed(Keys.Space, pressed: Keys.Right, released: Keys.Up | Keys.Right), Keyed(Keys.Space, pressed: Keys.Space, released: Keys.Space),
+            Keyed(Keys.Shift | Keys.Tab, pressed: Keys.Shift | Keys.Tab, released: Keys.Space), Keyed(Keys.None, released: Keys.Shift | Keys.Tab),
+            Keyed(Keys.None) },
     };
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class ReplayTests : IDisposable
     private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
 
     // The daily card first (a folder without its date shows it), three turns dragged over neighbouring cells,
-    // a spin of the wheel, a skin bought (where the coins allow), and a last turn.
+    // a spin of the wheel, a skin bought (where the coins allow), a last turn, and a chain drawn with the keys.
     private const string Session = """
         wait 1.5
         tapif ScratchClose
@@ -51,6 +51,11 @@ public sealed class ReplayTests : IDisposable
         move 2 3
         move 2 2
         release
+        wait 1.5
+        keydown space
+        key right
+        key up
+        keyup space
         wait 1.5
         quit
         """;
@@ -94,6 +99,9 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains("set ads.loadSeconds=0.5", lines);
         Assert.Contains(lines, l => l.StartsWith("day ", StringComparison.Ordinal));
         Assert.True(lines.Count(l => l == "down") >= 9, string.Join('\n', lines)); // the turns and the taps
+        Assert.Equal(["press-key space", "press-key right", "release-key right", "press-key up", "release-key up", "release-key space"],
+            lines.Where(l => l.EndsWith("-key space", StringComparison.Ordinal) || l.Contains("-key right", StringComparison.Ordinal) ||
+                l.Contains("-key up", StringComparison.Ordinal)));
 
         var played = DesktopProgram.Run(["--headless", "--script", recording, "--data-dir", replay]);
         Assert.True(played.ExitCode == 0, played.ToString());

@@ -63,6 +63,8 @@ public sealed class ScriptParserTests
     [InlineData("keyup Space", ScriptCommandKind.KeyUp, Keys.Space)]
     [InlineData("key shift", ScriptCommandKind.Key, Keys.Shift)]
     [InlineData("key enter   # press the focused button", ScriptCommandKind.Key, Keys.Enter)]
+    [InlineData("press-key downright", ScriptCommandKind.PressKey, Keys.DownRight)]
+    [InlineData("Release-Key TAB", ScriptCommandKind.ReleaseKey, Keys.Tab)]
     public void A_key_line_names_one_key_in_any_letter_case(string text, ScriptCommandKind kind, Keys key)
     {
         var command = Assert.Single(Parse(text));

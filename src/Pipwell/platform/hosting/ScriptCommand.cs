@@ -4,7 +4,7 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// One parsed script line. Only the fields its kind uses are set: a cell for press and move,
-/// a name for tap, a key for key, keydown and keyup, seconds for wait, a count for frames and at, a full path for
+/// a name for tap, a key for key, keydown, keyup, press-key and release-key, seconds for wait, a count for frames and at, a full path for
 /// screenshot, a point for pointer, a <c>key=value</c> for set, a day for day, a flag for reachable and paused.
 /// </summary>
 /// <param name="Kind">What the line asks for.</param>
@@ -21,7 +21,7 @@ public sealed record ScriptCommand(ScriptCommandKind Kind, int Line, string Text
     /// <summary>The button name (tap), the screenshot's full path, or the <c>key=value</c> (set).</summary>
     public string Argument { get; init; } = "";
 
-    /// <summary>The key (key, keydown, keyup).</summary>
+    /// <summary>The key (key, keydown, keyup, press-key, release-key).</summary>
     public Keys Key { get; init; }
 
     /// <summary>Seconds to wait (wait).</summary>

@@ -51,6 +51,12 @@ public enum ScriptCommandKind
     /// <summary><c>up</c>: the pointer goes up; takes no frame.</summary>
     Up,
 
+    /// <summary><c>press-key NAME</c>: the key goes down and stays down; takes no frame.</summary>
+    PressKey,
+
+    /// <summary><c>release-key NAME</c>: the key goes up; takes no frame.</summary>
+    ReleaseKey,
+
     /// <summary><c>at N</c>: frames pass until the coming frame is frame N of the run (counted from 1).</summary>
     At,
 

@@ -85,7 +85,7 @@ public static class ScriptParser
             case ScriptCommandKind.Reachable or ScriptCommandKind.Paused:
                 line.ExpectWords(2, "true|false");
                 return command with { Flag = line.Flag(1) };
-            case ScriptCommandKind.Key or ScriptCommandKind.KeyDown or ScriptCommandKind.KeyUp:
+            case ScriptCommandKind.Key or ScriptCommandKind.KeyDown or ScriptCommandKind.KeyUp or ScriptCommandKind.PressKey or ScriptCommandKind.ReleaseKey:
                 line.ExpectWords(2, "NAME");
                 return command with { Key = line.KeyName(1) };
             default:
@@ -112,6 +112,8 @@ public static class ScriptParser
         "pointer" => ScriptCommandKind.PointerTo,
         "down" => ScriptCommandKind.Down,
         "up" => ScriptCommandKind.Up,
+        "press-key" => ScriptCommandKind.PressKey,
+        "release-key" => ScriptCommandKind.ReleaseKey,
         "at" => ScriptCommandKind.At,
         "seed" => ScriptCommandKind.Seed,
         "set" => ScriptCommandKind.Set,
@@ -120,6 +122,6 @@ public static class ScriptParser
         "paused" => ScriptCommandKind.Paused,
         _ => throw line.Error(
             $"unknown command \"{line.Word(0)}\" (expected press, move, release, tap, tapif, wait, frames, back, key, keydown, keyup, " +
-            "screenshot, quit, pointer, down, up, at, seed, set, day, reachable or paused)"),
+            "screenshot, quit, pointer, down, up, press-key, release-key, at, seed, set, day, reachable or paused)"),
     };
 }

@@ -7,7 +7,7 @@ namespace Pipwell.Platform;
 /// <see cref="BeforeFrame"/>, which carries out lines until one of them takes that frame.
 /// Press, move, release, back, keydown, keyup and screenshot take one frame; tap and key take two (down, then up);
 /// wait and frames take as many as they say, at until the frame it names; the lines of a recording (pointer, down,
-/// up, day, reachable, paused) and those that describe the run (seed, set) take none.
+/// up, press-key, release-key, day, reachable, paused) and those that describe the run (seed, set) take none.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -152,6 +152,12 @@ public sealed class ScriptRunner
                 return false;
             case ScriptCommandKind.Up:
                 target.PointerUp();
+                return false;
+            case ScriptCommandKind.PressKey:
+                target.KeyDown(command.Key);
+                return false;
+            case ScriptCommandKind.ReleaseKey:
+                target.KeyUp(command.Key);
                 return false;
             case ScriptCommandKind.At:
                 atFrame = command.Count;
