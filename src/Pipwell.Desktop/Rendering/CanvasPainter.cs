@@ -13,18 +13,16 @@ internal sealed class CanvasPainter
 
     private readonly ShapePainter shapes;
     private readonly TextPainter text;
-    private readonly FrameDamage damage;
+    private readonly DrawRecording recording;
     private readonly ScratchSurfaceDrawer scratchCovers = new();
-    private readonly KeptFrame kept;
     // Until something is drawn in the frame's first layer, its first picture may be the ground.
     private bool groundOpen;
 
-    public CanvasPainter(ShapePainter shapes, TextPainter text, FrameDamage damage, KeptFrame kept)
+    public CanvasPainter(ShapePainter shapes, TextPainter text, DrawRecording recording)
     {
         this.shapes = shapes;
         this.text = text;
-        this.damage = damage;
-        this.kept = kept;
+        this.recording = recording;
     }
 
     /// <summary>The design's area in the window, which everything but a window-filling image is clipped to.</summary>
@@ -80,13 +78,13 @@ internal sealed class CanvasPainter
         }
         var fill = image.FillMethod == FillMethod.HorizontalStretch ? FillRegion.Full : new FillRegion(image.FillMethod, image.FillAmount, placement.Size);
         var tint = color.WithAlpha(color.A * alpha);
-        bool isGround = groundOpen && Ground.TryClear(image.Sprite, placement, tint, fill, damage);
+        bool isGround = groundOpen && Ground.TryClear(image.Sprite, placement, tint, fill, recording);
         groundOpen = false;
-        if (image.FillsWindow) kept.ClipTo(kept.Whole);
+        if (image.FillsWindow) recording.ClipTo(recording.Whole);
         shapes.Draw(image.Sprite, placement, tint, fill, firstShape: isGround ? 1 : 0);
         if (!image.FillsWindow) return;
         DrawMirroredCopies(image.Sprite, placement, tint);
-        kept.ClipTo(Design);
+        recording.ClipTo(Design);
     }
 
     // Copies side by side and above and below, every other one mirrored, until the window is covered.

@@ -7,7 +7,7 @@ namespace Pipwell.Desktop.Rendering;
 /// The shown part of a partly filled image, in its local pixels (centre origin, y up): horizontal fills
 /// grow from the left, vertical ones from the bottom, radial ones clockwise from the top like a pie.
 /// </summary>
-internal readonly struct FillRegion
+internal readonly record struct FillRegion
 {
     private readonly FillMethod method;
     private readonly float amount;

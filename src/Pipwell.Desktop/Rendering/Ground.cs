@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Color = Pipwell.Platform.Color;
 using Pipwell.Platform;
 
@@ -14,7 +13,7 @@ namespace Pipwell.Desktop.Rendering;
 internal static class Ground
 {
     /// <summary>Clears to the picture's first shape and returns true when that shape is such a ground.</summary>
-    public static bool TryClear(Sprite? sprite, in Placement placement, Color tint, in FillRegion fill, FrameDamage damage)
+    public static bool TryClear(Sprite? sprite, in Placement placement, Color tint, in FillRegion fill, DrawRecording recording)
     {
         if (sprite is not { Shapes.Count: > 0 } || !fill.IsFull || placement.RotationDegrees != 0f) return false;
         var shape = sprite.Shapes[0];
@@ -25,8 +24,7 @@ internal static class Ground
         var half = Vector2.Abs(shape.Size * placement.Size) / 2f;
         if (centre.X - half.X > 0f || centre.Y - half.Y > 0f || centre.X + half.X < Screen.Width || centre.Y + half.Y < Screen.Height)
             return false;
-        if (damage.Paints(HashCode.Combine(color.R, color.G, color.B), new PixelBox(0f, 0f, Screen.Width, Screen.Height)))
-            Raylib.ClearBackground(color);
+        recording.Clear(color, HashCode.Combine(color.R, color.G, color.B));
         return true;
     }
 }

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderSwitch shaders = new();
     private readonly DrawList list = new();
     private readonly FrameDamage damage = new();
+    private readonly DrawRecording recording;
     private readonly KeptFrame kept = new();
     private readonly ShapePainter shapes;
     private readonly WorldPainter world;
@@ -28,10 +29,11 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(string fontDirectory)
     {
         fonts = new FontSet(fontDirectory);
-        var text = new TextPainter(fonts, shaders, damage);
-        shapes = new ShapePainter(text, shaders, damage);
+        recording = new DrawRecording(damage);
+        var text = new TextPainter(fonts, recording);
+        shapes = new ShapePainter(text, recording);
         world = new WorldPainter(shapes, text);
-        canvases = new CanvasPainter(shapes, text, damage, kept);
+        canvases = new CanvasPainter(shapes, text, recording);
     }
 
     /// <summary>The regions the last frame painted again (none when nothing had changed).</summary>
@@ -49,7 +51,9 @@ internal sealed class SceneRenderer : IDisposable
         bool hasScene = SceneManager.HasCurrent;
         if (hasScene) list.Collect(SceneManager.Current);
         damage.BeginSurvey();
-        Paint(hasScene);
+        recording.Begin(kept.Whole);
+        shapes.BeginFrame();
+        Survey(hasScene);
         var changed = damage.EndSurvey(kept.Whole);
         Repainted = changed;
         // An index loop: foreach over the read-only list would box its enumerator every frame.
@@ -58,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
             var region = changed[i];
             kept.BeginPaint(region);
             damage.BeginPaint(region);
-            try { Paint(hasScene); }
+            try { recording.Play(kept, shaders); }
             catch
             {
                 damage.Forget();
@@ -70,28 +74,25 @@ internal sealed class SceneRenderer : IDisposable
         return kept.Present(changed, whole: mustShow);
     }
 
-    private void Paint(bool hasScene)
+    // Records the frame's primitives, in drawing order.
+    private void Survey(bool hasScene)
     {
         var camera = Camera.Main;
         var background = camera?.Background ?? fallbackBackground;
         var origin = Screen.DesignOrigin;
         var size = new Vector2(Screen.DesignWidth, Screen.DesignHeight) * Screen.Scale;
-        if (damage.Paints(HashCode.Combine(background), kept.Whole)) Raylib.ClearBackground(Colors.ToRaylib(background));
+        recording.Clear(Colors.ToRaylib(background), HashCode.Combine(background));
         DrawLetterbox(origin, size, Colors.ToRaylib(Colors.Darker(background, LetterboxShade)));
         if (!hasScene) return;
 
-        // Polygons come in either winding once mirrored or turned.
-        Rlgl.DisableBackfaceCulling();
         var design = new PixelBox(MathF.Floor(origin.X), MathF.Floor(origin.Y), MathF.Ceiling(origin.X + size.X), MathF.Ceiling(origin.Y + size.Y));
-        // The design's area belongs in the fingerprints: a change of it repaints everything.
-        if (damage.Paints(design.GetHashCode(), kept.Whole)) kept.ClipTo(design);
+        recording.ClipTo(design);
         canvases.Design = design;
         // Canvases with a negative sort order (the skin's background) lie behind the board.
         canvases.Draw(list.Canvases, behindWorld: true);
         if (camera is not null) world.Draw(list.World, camera);
         canvases.Draw(list.Canvases, behindWorld: false);
-        shaders.Textured();
-        kept.ClipTo(kept.Whole);
+        recording.ClipTo(kept.Whole);
     }
 
     // The bars beside (or above and below) the design, when the window's shape differs from it.

@@ -10,23 +10,31 @@ namespace Pipwell.Desktop.Rendering;
 /// </summary>
 internal sealed class ShapePainter
 {
+    // Everything an outline is worked out from.
+    private readonly record struct OutlinePiece(Shape Shape, Vector2 Centre, Vector2 Size, float Rotation, Color Tint, FillRegion Fill);
+
     private static readonly Shape plainRect = new(ShapeKind.Rect, Vector2.Zero, Vector2.One, Color.White);
     private static readonly Placement onScreen = new(Vector2.Zero, Vector2.One, 0f);
 
     private readonly TextPainter text;
-    private readonly FrameDamage damage;
+    private readonly DrawRecording recording;
     private readonly SmoothPolygon filler;
+    private readonly RepeatedPieces<OutlinePiece> pieces;
     private readonly List<PolygonPoint> polygon = new();
     private readonly List<PolygonPoint> first = new();
     private readonly List<PolygonPoint> second = new();
     private readonly List<PolygonPoint> scratch = new();
 
-    public ShapePainter(TextPainter text, ShaderSwitch shaders, FrameDamage damage)
+    public ShapePainter(TextPainter text, DrawRecording recording)
     {
         this.text = text;
-        this.damage = damage;
-        filler = new SmoothPolygon(shaders, damage);
+        this.recording = recording;
+        filler = new SmoothPolygon(recording);
+        pieces = new RepeatedPieces<OutlinePiece>(recording);
     }
+
+    /// <summary>Starts a frame, with the recording's: outlines drawn as in the last one are taken over from it.</summary>
+    public void BeginFrame() => pieces.BeginFrame();
 
     /// <summary>
     /// Draws a sprite (or a plain rectangle when it has none) tinted by <paramref name="tint"/>, from its shape
@@ -54,8 +62,7 @@ internal sealed class ShapePainter
     {
         if (size.X <= 0f || size.Y <= 0f || color.A == 0) return;
         var box = new PixelBox(topLeft.X, topLeft.Y, topLeft.X + size.X, topLeft.Y + size.Y).Grown(1f);
-        if (damage.Paints(HashCode.Combine(topLeft, size, color.R, color.G, color.B, color.A), box))
-            Raylib_cs.Raylib.DrawRectangleV(topLeft, size, color);
+        recording.Rect(topLeft, size, color, HashCode.Combine(topLeft, size, color.R, color.G, color.B, color.A), box);
     }
 
     /// <summary>Fills a circle given in screen pixels.</summary>
@@ -73,17 +80,21 @@ internal sealed class ShapePainter
         if (color.A == 0) return;
         var centre = shape.Center * placement.Size;
         var size = Vector2.Abs(shape.Size * placement.Size);
-        switch (shape.Kind)
+        if (shape.Kind == ShapeKind.Text)
         {
-            case ShapeKind.Text:
-                if (shape.Text is null || !fill.Contains(centre)) return;
-                text.Draw(shape.Text, placement.ToScreen(centre), size.X, placement.RotationDegrees + shape.Rotation,
-                    size.Y, bold: true, TextAlign.Center, shrinkToFit: true, color);
-                return;
-            case ShapeKind.Ring:
-                DrawRing(shape, centre, size, placement, fill, color);
-                return;
+            if (shape.Text is null || !fill.Contains(centre)) return;
+            text.Draw(shape.Text, placement.ToScreen(centre), size.X, placement.RotationDegrees + shape.Rotation,
+                size.Y, bold: true, TextAlign.Center, shrinkToFit: true, color);
+            return;
         }
+        if (pieces.Repeated(new OutlinePiece(shape, placement.Centre, placement.Size, placement.RotationDegrees, tint, fill))) return;
+        if (shape.Kind == ShapeKind.Ring) DrawRing(shape, centre, size, placement, fill, color);
+        else DrawOutline(shape, centre, size, placement, fill, color);
+        pieces.End();
+    }
+
+    private void DrawOutline(Shape shape, Vector2 centre, Vector2 size, in Placement placement, in FillRegion fill, Raylib_cs.Color color)
+    {
         polygon.Clear();
         switch (shape.Kind)
         {

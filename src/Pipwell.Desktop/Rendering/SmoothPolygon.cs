@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Pipwell.Desktop.Rendering;
 
@@ -11,20 +10,14 @@ internal sealed class SmoothPolygon
 {
     private const float HalfEdge = 0.5f;
     private const float LongestCornerOffset = 2f;
-    private const int Quads = 0x0007;
 
-    private readonly ShaderSwitch shaders;
-    private readonly FrameDamage damage;
+    private readonly DrawRecording recording;
     private Vector2[] points = new Vector2[128];
     private bool[] seams = new bool[128];
     private Vector2[] inner = new Vector2[128];
     private Vector2[] outer = new Vector2[128];
 
-    public SmoothPolygon(ShaderSwitch shaders, FrameDamage damage)
-    {
-        this.shaders = shaders;
-        this.damage = damage;
-    }
+    public SmoothPolygon(DrawRecording recording) => this.recording = recording;
 
     /// <summary>Fills the polygon whose corners are <paramref name="local"/> placed on the screen by <paramref name="placement"/>.</summary>
     public void Fill(List<PolygonPoint> local, in Placement placement, Raylib_cs.Color color)
@@ -61,9 +54,8 @@ internal sealed class SmoothPolygon
             inner[i] = points[i] - offset;
             outer[i] = points[i] + offset;
         }
-        // Only the survey compares fingerprints; painting needs the box alone.
-        int fingerprint = damage.Surveying ? Fingerprint(n, color) : 0;
-        if (damage.Paints(fingerprint, PixelBox.Around(outer.AsSpan(0, n)).Grown(1f))) Emit(n, color);
+        recording.Polygon(inner.AsSpan(0, n), outer.AsSpan(0, n), seams.AsSpan(0, n), color, Fingerprint(n, color),
+            PixelBox.Around(outer.AsSpan(0, n)).Grown(1f));
     }
 
     private int Fingerprint(int n, Raylib_cs.Color color)
@@ -81,43 +73,6 @@ internal sealed class SmoothPolygon
         }
         return hash.ToHashCode();
     }
-
-    // Everything goes out as quads, which Raylib batches with its other shapes: the inside as a fan folded
-    // into quads (the last one may repeat a corner), then one quad per soft edge. The plain white texture is
-    // set first: text leaves its glyph atlas on the current batch, and quads would otherwise sample it.
-    private void Emit(int n, Raylib_cs.Color color)
-    {
-        int softEdges = 0;
-        for (int i = 0; i < n; i++) if (!seams[i]) softEdges++;
-        int insideQuads = (n - 1) / 2;
-        shaders.Shapes();
-        Rlgl.CheckRenderBatchLimit((insideQuads + softEdges) * 4);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 1; i < n - 1; i += 2)
-        {
-            Vertex(inner[0]);
-            Vertex(inner[i]);
-            Vertex(inner[i + 1]);
-            Vertex(inner[Math.Min(i + 2, n - 1)]);
-        }
-        for (int i = 0; i < n; i++)
-        {
-            if (seams[i]) continue;
-            int next = (i + 1) % n;
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Vertex(inner[i]);
-            Vertex(inner[next]);
-            Rlgl.Color4ub(color.R, color.G, color.B, 0);
-            Vertex(outer[next]);
-            Vertex(outer[i]);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
 
     private static Vector2 EdgeNormal(Vector2 from, Vector2 to, float outward)
     {

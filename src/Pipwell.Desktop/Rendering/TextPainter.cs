@@ -16,16 +16,14 @@ internal sealed class TextPainter
 
     private const float LineSpacing = 1.1f;
     private readonly FontSet fonts;
-    private readonly ShaderSwitch shaders;
-    private readonly FrameDamage damage;
+    private readonly DrawRecording recording;
     // Most texts are one line: they are drawn from this array rather than a new one from Split each frame.
     private readonly string[] oneLine = new string[1];
 
-    public TextPainter(FontSet fonts, ShaderSwitch shaders, FrameDamage damage)
+    public TextPainter(FontSet fonts, DrawRecording recording)
     {
         this.fonts = fonts;
-        this.shaders = shaders;
-        this.damage = damage;
+        this.recording = recording;
     }
 
     /// <param name="text">The text; \n starts a new line.</param>
@@ -76,12 +74,9 @@ internal sealed class TextPainter
             };
             // The origin is the line's top-left as seen from the centre, in unrotated screen pixels (y down).
             var origin = new Vector2(-left, -(top + i * lineStep));
-            int fingerprint = damage.Surveying
-                ? HashCode.Combine(lines[i], font.Texture.Id, centre, origin, rotation, pixelSize, HashCode.Combine(color.R, color.G, color.B, color.A))
-                : 0;
-            if (!damage.Paints(fingerprint, LineBox(centre, origin, width, pixelSize, rotation))) continue;
-            shaders.Textured();
-            Raylib.DrawTextPro(font, lines[i], centre, origin, -rotation, pixelSize, 0f, color);
+            int fingerprint = HashCode.Combine(lines[i], font.Texture.Id, centre, origin, rotation, pixelSize,
+                HashCode.Combine(color.R, color.G, color.B, color.A));
+            recording.Text(font, lines[i], centre, origin, rotation, pixelSize, color, fingerprint, LineBox(centre, origin, width, pixelSize, rotation));
         }
     }
 
