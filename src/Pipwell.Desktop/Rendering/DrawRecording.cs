@@ -139,14 +139,16 @@ internal sealed class DrawRecording
     }
 
     /// <summary>
-    /// Paints the region <paramref name="damage"/> is painting into the kept picture: every change of the clip, and
-    /// every primitive that reaches into the region (one that does not would be cut away whole, so it is not sent).
+    /// Paints <paramref name="region"/> (the region <paramref name="damage"/> is painting) into the kept picture: every
+    /// change of the clip, and every primitive that reaches into the region (one that does not would be cut away whole,
+    /// so it is not sent), from the last clear that covers all of it on (what lies under such a clear never shows).
     /// </summary>
-    public void Play(KeptFrame kept, ShaderSwitch shaders)
+    public void Play(in PixelBox region, KeptFrame kept, ShaderSwitch shaders)
     {
         // Polygons come in either winding once mirrored or turned.
         Rlgl.DisableBackfaceCulling();
         var commands = current.Commands;
+        int from = LastCoveringClear(region);
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
@@ -155,7 +157,7 @@ internal sealed class DrawRecording
                 kept.ClipTo(c.Box);
                 continue;
             }
-            if (!damage.Paints(0, c.Box)) continue;
+            if (i < from || !damage.Paints(0, c.Box)) continue;
             switch (c.Kind)
             {
                 case Kind.Clear: Raylib.ClearBackground(c.Color); break;
@@ -173,6 +175,25 @@ internal sealed class DrawRecording
         }
         shaders.Textured();
     }
+
+    // A clear sets every pixel its clip lets through, whatever was there: one whose clip holds the whole region hides
+    // everything drawn in it before.
+    private int LastCoveringClear(in PixelBox region)
+    {
+        var commands = current.Commands;
+        var clip = Whole;
+        int last = 0;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind == Kind.Clip) clip = c.Box;
+            else if (c.Kind == Kind.Clear && Holds(clip, region)) last = i;
+        }
+        return last;
+    }
+
+    private static bool Holds(in PixelBox outer, in PixelBox inner) =>
+        outer.Left <= inner.Left && outer.Top <= inner.Top && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
 
     // Everything goes out as quads, which Raylib batches with its other shapes: the inside as a fan folded
     // into quads (the last one may repeat a corner), then one quad per soft edge. The plain white texture is

@@ -62,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
             var region = changed[i];
             kept.BeginPaint(region);
             damage.BeginPaint(region);
-            try { recording.Play(kept, shaders); }
+            try { recording.Play(region, kept, shaders); }
             catch
             {
                 damage.Forget();
