@@ -10,7 +10,7 @@ namespace Pipwell.Tests.Desktop;
 
 /// <summary>
 /// The window keeps its picture between frames and paints again only what changed. While the real game plays
-/// (the daily card springing open and rubbed off, a chain dragged, merged and refilled) every frame kept that way
+/// (the daily card springing open and rubbed off, a chain dragged, merged and refilled, the hint pulsing) every frame kept that way
 /// must be exactly the frame a renderer painting everything afresh makes of the same scene, and a scene drawn
 /// again unchanged must paint nothing.
 /// </summary>
@@ -76,6 +76,11 @@ public sealed class RepaintTests
             }
             game.Host.PointerUp();
             Frames(240); // merge, fall, refill, score count-up, hints
+            int pulseFrom = repainted.Count;
+            Frames(120); // the board left alone: the hinted dice pulse
+            // Every frame of it paints the dice again, and only around them.
+            Assert.All(repainted.Skip(pulseFrom), regions => Assert.True(regions.Count > 0 && regions.Sum(r => r.Area) < Screen.Width * Screen.Height / 10,
+                $"a frame of the pulsing hint painted {string.Join(", ", regions)} again"));
 
             Assert.Contains(repainted, regions => regions.Count > 0 && regions.Sum(r => r.Area) < Screen.Width * Screen.Height / 2);
             // The same scene drawn again, with no frame of the game in between: nothing painted, nothing to swap.
@@ -98,6 +103,8 @@ public sealed class RepaintTests
         ("a canvas text says other letters", s => s.FindObject("Title")!.GetComponent<UIText>()!.Text = "Wipnell draws\nWide text that must shrink to fit the box, $ % € ! ?"),
         ("a sprite takes another colour", s => s.FindObject("Red Square")!.GetComponent<SpriteRenderer>()!.Color = DrawingScene.Green),
         ("a sprite moves", s => s.FindObject("Yellow Disc")!.Transform.LocalPosition = new Vector3(-2f, 5.5f, 0f)),
+        // Drawn as two frames ago: the frame in between is the one it is compared with.
+        ("a sprite moves back", s => s.FindObject("Yellow Disc")!.Transform.LocalPosition = new Vector3(-2.5f, 6f, 0f)),
         ("a sprite turns", s => s.FindObject("Badge")!.Transform.LocalRotation = 20f),
         ("a sprite is hidden", s => s.FindObject("Blue Under")!.SetActive(false)),
         ("a canvas group fades", s => s.FindObject("Faded")!.GetComponent<CanvasGroup>()!.Alpha = 0.9f),
