@@ -43,9 +43,9 @@ internal static class WidgetPointer
     {
         SceneObject? best = null;
         int bestOrder = int.MinValue;
-        foreach (var c in scene.Lifecycle.Components)
+        foreach (var canvas in scene.Lifecycle.Canvases)
         {
-            if (c is not Canvas canvas || !canvas.IsActiveAndEnabled || canvas.SortOrder < bestOrder) continue;
+            if (!canvas.IsActiveAndEnabled || canvas.SortOrder < bestOrder) continue;
             var hit = HitTestTree(canvas.SceneObject, point, isCanvasRoot: true);
             if (hit is not null) { best = hit; bestOrder = canvas.SortOrder; }
         }
