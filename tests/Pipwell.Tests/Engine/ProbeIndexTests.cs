@@ -153,6 +153,32 @@ public sealed class ProbeIndexTests : EngineTest
         AssertSameAsBruteForce(new Vector2(0f, 0f), Vector2.UnitX);
     }
 
+    // The grid takes small moves without a rebuild; a move made to a parent must reach it through the children.
+    [Theory]
+    [InlineData(0.05f, 0f, 0f)]
+    [InlineData(0f, -0.04f, 0f)]
+    [InlineData(0f, 0f, 2f)]
+    public void A_board_moved_or_turned_as_a_whole_after_many_probes_is_probed_where_it_now_is(float dx, float dy, float degrees)
+    {
+        var board = Scene.CreateObject("Board");
+        for (int x = 0; x < 5; x++)
+            for (int y = 0; y < 5; y++) Add($"{x},{y}", (x - 2) * Spacing, (y - 2) * Spacing, parent: board);
+        var spots = new List<Vector2>();
+        for (int i = -12; i <= 12; i++)
+            for (int j = -12; j <= 12; j++) spots.Add(new Vector2(i * Spacing / 4f, j * Spacing / 4f));
+        foreach (var spot in spots) AssertSameAsBruteForce(spot, Vector2.Zero);
+
+        for (int step = 1; step <= 5; step++)
+        {
+            board.Transform.LocalPosition = new Vector3(dx * step, dy * step, 0f);
+            board.Transform.LocalRotation = degrees * step;
+            foreach (var spot in spots) AssertSameAsBruteForce(spot, Vector2.Zero);
+            var corner = all.Single(c => c.SceneObject.Name == "4,4");
+            Assert.Same(corner, Physics2D.Raycast(corner.WorldCenter, Vector2.Zero));
+            AssertSameAsBruteForce(new Vector2(-20f, 0.7f), Vector2.UnitX);
+        }
+    }
+
     [Fact]
     public void Switched_off_colliders_are_passed_over_and_met_again_once_switched_on()
     {

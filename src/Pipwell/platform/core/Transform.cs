@@ -23,23 +23,18 @@ public sealed class Transform
     internal Transform(SceneObject owner) => this.owner = owner;
 
     /// <summary>
-    /// Counts every change of any transform or parent in the program, so that what is worked out from world values
-    /// (the probes' index) can tell whether it still holds without reading every transform again.
+    /// Called when the world values go stale (this object or one above it changed), so that what is worked out from
+    /// them (the probes' index) can tell which objects to read again instead of reading every one.
     /// </summary>
-    internal static long Changes { get; private set; }
+    internal Action? WentStale { get; set; }
 
     /// <summary>The object moved under another parent, or its local values changed.</summary>
     internal void NoteChange()
     {
-        Changes++;
-        MarkStale();
-    }
-
-    private void MarkStale()
-    {
         if (!worldCurrent) return;
         worldCurrent = false;
-        for (int i = 0; i < owner.ChildCount; i++) owner.GetChild(i).Transform.MarkStale();
+        WentStale?.Invoke();
+        for (int i = 0; i < owner.ChildCount; i++) owner.GetChild(i).Transform.NoteChange();
     }
 
     /// <summary>Position relative to the parent.</summary>

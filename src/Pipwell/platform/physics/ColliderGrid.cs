@@ -35,6 +35,7 @@ internal sealed class ColliderGrid
     /// <summary>Indexes the colliders where they are now; a collider whose circle is not finite is left out.</summary>
     public void Build(List<CircleCollider2D> all)
     {
+        for (int i = 0; i < count; i++) colliders[i].GridSlot = -1;
         Grow(ref colliders, all.Count);
         Grow(ref centers, all.Count);
         Grow(ref radii, all.Count);
@@ -47,6 +48,7 @@ internal sealed class ColliderGrid
             var center = collider.WorldCenter;
             float radius = collider.WorldRadius;
             if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !float.IsFinite(radius)) continue;
+            collider.GridSlot = count;
             colliders[count] = collider;
             centers[count] = center;
             radii[count] = radius;
@@ -73,23 +75,25 @@ internal sealed class ColliderGrid
     }
 
     /// <summary>
-    /// Takes every collider's circle where it is now, as long as each still covers the very cells it was listed in and
-    /// stays inside the grid, so the grid answers as one built afresh would; false (nothing changed) when any does not.
+    /// Takes the moved colliders' circles where they are now, as long as each still covers the very cells it was listed
+    /// in and stays inside the grid, so the grid answers as one built afresh would; false (nothing changed) when any
+    /// does not, or is not in the grid.
     /// </summary>
-    public bool Refresh(List<CircleCollider2D> all)
+    public bool Refresh(List<CircleCollider2D> moved)
     {
-        if (all.Count != count) return false;
-        for (int i = 0; i < count; i++)
+        foreach (var collider in moved)
         {
-            var center = colliders[i].WorldCenter;
-            float radius = colliders[i].WorldRadius;
+            int i = collider.GridSlot;
+            if (i < 0 || i >= count || colliders[i] != collider) return false;
+            var center = collider.WorldCenter;
+            float radius = collider.WorldRadius;
             if (center == centers[i] && radius == radii[i]) continue;
             if (!StaysInItsCells(i, center, radius)) return false;
         }
-        for (int i = 0; i < count; i++)
+        foreach (var collider in moved)
         {
-            centers[i] = colliders[i].WorldCenter;
-            radii[i] = colliders[i].WorldRadius;
+            centers[collider.GridSlot] = collider.WorldCenter;
+            radii[collider.GridSlot] = collider.WorldRadius;
         }
         return true;
     }

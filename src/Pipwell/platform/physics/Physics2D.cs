@@ -4,8 +4,8 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// 2D probes over the circle colliders of the current scene. Probes in a row with nothing moving in between (the
-/// game-over test's hundreds) go through a grid of the colliders' circles. When only transforms changed, the grid
-/// takes the circles' new places if every circle still lies in the cells it was listed in; otherwise it is built
+/// game-over test's hundreds) go through a grid of the colliders' circles. When only colliders moved, the grid
+/// takes the moved circles' new places if each still lies in the cells it was listed in; otherwise it is built
 /// again once a few probes have come since a collider came or went, changed its radius, or left its cells. A probe
 /// right after such a change walks every collider instead, so probing between moves never costs a rebuild each time.
 /// </summary>
@@ -16,9 +16,9 @@ public static class Physics2D
 
     private static readonly List<CircleCollider2D> colliders = new();
     private static readonly ColliderGrid grid = new();
+    private static readonly List<CircleCollider2D> moved = new();
     private static bool shapesChanged = true;
     private static bool gridCurrent;
-    private static long transformsSeen = -1;
     private static int probesSinceChange;
 
     internal static void Register(CircleCollider2D collider)
@@ -35,10 +35,25 @@ public static class Physics2D
 
     internal static void ShapeChanged() => shapesChanged = true;
 
+    /// <summary>A collider's object (or one above it) moved, turned or changed scale.</summary>
+    internal static void Moved(CircleCollider2D collider)
+    {
+        if (collider.MoveNoted) return;
+        collider.MoveNoted = true;
+        moved.Add(collider);
+    }
+
     internal static void Reset()
     {
         colliders.Clear();
+        ForgetMoves();
         shapesChanged = true;
+    }
+
+    private static void ForgetMoves()
+    {
+        foreach (var c in moved) c.MoveNoted = false;
+        moved.Clear();
     }
 
     /// <summary>
@@ -53,16 +68,16 @@ public static class Physics2D
         if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(dir.X) || !float.IsFinite(dir.Y)) return null;
         // No limit at all, as a comparison with NaN would have it.
         if (float.IsNaN(distance)) distance = float.PositiveInfinity;
-        if (shapesChanged || transformsSeen != Transform.Changes)
+        if (shapesChanged || moved.Count > 0)
         {
             bool onlyMoved = !shapesChanged;
             shapesChanged = false;
-            transformsSeen = Transform.Changes;
-            if (!(onlyMoved && gridCurrent && grid.Refresh(colliders)))
+            if (!(onlyMoved && gridCurrent && grid.Refresh(moved)))
             {
                 gridCurrent = false;
                 probesSinceChange = 0;
             }
+            ForgetMoves();
         }
         if (!gridCurrent && ++probesSinceChange >= ProbesBeforeBuilding)
         {
