@@ -15,7 +15,7 @@ public sealed class CircleCollider2D : Component
         set
         {
             radius = value;
-            Physics2D.ShapeChanged();
+            Physics2D.Moved(this);
         }
     }
 
@@ -41,10 +41,10 @@ public sealed class CircleCollider2D : Component
 
     internal bool IsProbeable => Enabled && IsAlive && SceneObject.ActiveInHierarchy;
 
-    /// <summary>Its place in the probes' grid, or -1 when the grid does not hold it.</summary>
+    /// <summary>Its slot in the probes' grid, or -1 when the grid does not hold it.</summary>
     internal int GridSlot { get; set; } = -1;
 
-    /// <summary>Its object moved since the grid last took its circle.</summary>
+    /// <summary>Its circle changed since the grid last took it.</summary>
     internal bool MoveNoted { get; set; }
 
     protected override void Awake()
