@@ -265,6 +265,30 @@ public sealed class LifecycleTests : EngineTest
         Assert.Null(shown.SceneObject.GetComponent<Probe>());
     }
 
+    // Find keeps a list per type asked for: components made after the first look, shown again, or of a base type or
+    // an interface must be found in creation order all the same, and destroyed ones must drop out.
+    [Fact]
+    public void Find_answers_in_creation_order_after_the_scene_changes_under_an_earlier_find()
+    {
+        Assert.Null(Scene.Find<Probe>());
+        Assert.Null(Scene.Find<IDisposable>());
+        var first = AddProbe("first");
+        var second = AddProbe("second");
+        Assert.Same(first, Scene.Find<Probe>());
+        Assert.Same(first, Scene.Find<Component>());
+
+        first.SceneObject.SetActive(false);
+        Assert.Same(second, Scene.Find<Probe>());
+        var third = AddProbe("third");
+        Assert.Equal(new[] { second, third }, Scene.FindAll<Probe>());
+
+        first.SceneObject.SetActive(true);
+        Scene.DestroyComponent(second);
+        Frames(1);
+        Assert.Equal(new[] { first, third }, Scene.FindAll<Probe>());
+        Assert.Same(first, Scene.Find<Component>());
+    }
+
     /// <summary>Makes a probe "b" on request, from wherever the test calls it.</summary>
     private sealed class Spawner : Component
     {

@@ -80,6 +80,48 @@ public sealed class ProbeIndexTests : EngineTest
         }
     }
 
+    // Dice come and go all game long; the grid passes over the slots of those gone and closes them up in time. Spots
+    // on a lattice, so equal distances (settled by who came first) happen often.
+    [Fact]
+    public void Colliders_coming_going_moving_and_resizing_in_any_order_give_the_answers_of_a_walk_over_every_collider()
+    {
+        var random = new Random(31);
+        int made = 0;
+        Vector3 Spot() => new(random.Next(-6, 7) * 0.95f, random.Next(-6, 7) * 0.95f, 0f);
+        for (int i = 0; i < 20; i++) Add($"c{made++}", Spot().X, Spot().Y);
+        for (int step = 0; step < 400; step++)
+        {
+            var some = all.Count > 0 ? all[random.Next(all.Count)] : null;
+            switch (random.Next(5))
+            {
+                case 0:
+                    var spot = Spot();
+                    Add($"c{made++}", spot.X, spot.Y, 0.3f + random.NextSingle(), 1f);
+                    break;
+                case 1 when some is not null:
+                    Scene.DestroyComponent(some);
+                    all.Remove(some);
+                    break;
+                case 2 when some is not null:
+                    some.Transform.Position = Spot();
+                    break;
+                case 3 when some is not null:
+                    some.Radius = 0.2f + random.NextSingle() * 1.2f;
+                    break;
+                case 4 when some is not null:
+                    some.Transform.Position += new Vector3(random.NextSingle() * 0.1f - 0.05f, random.NextSingle() * 0.1f - 0.05f, 0f);
+                    break;
+            }
+            for (int probe = 0; probe < 12; probe++)
+            {
+                var origin = new Vector2(Spot().X + (probe % 2) * 0.3f, Spot().Y);
+                var direction = probe % 3 == 0 ? Vector2.Zero : new Vector2(random.Next(-1, 2), random.Next(-1, 2));
+                AssertSameAsBruteForce(origin, direction, probe % 4 == 0 ? 2.5f : float.PositiveInfinity);
+            }
+        }
+        Assert.True(made - all.Count > 40, "enough colliders went for the grid to close its gaps");
+    }
+
     [Fact]
     public void A_die_gliding_down_its_column_is_found_on_every_frame_where_it_is_and_not_where_it_was()
     {
@@ -151,6 +193,32 @@ public sealed class ProbeIndexTests : EngineTest
         Assert.Same(child, Physics2D.Raycast(new Vector2(0f, 0f), Vector2.UnitX, 4.53f));
         Assert.Null(Physics2D.Raycast(new Vector2(0f, 0f), Vector2.UnitX, 4.51f));
         AssertSameAsBruteForce(new Vector2(0f, 0f), Vector2.UnitX);
+    }
+
+    // The grid takes small moves without a rebuild; a move made to a parent must reach it through the children.
+    [Theory]
+    [InlineData(0.05f, 0f, 0f)]
+    [InlineData(0f, -0.04f, 0f)]
+    [InlineData(0f, 0f, 2f)]
+    public void A_board_moved_or_turned_as_a_whole_after_many_probes_is_probed_where_it_now_is(float dx, float dy, float degrees)
+    {
+        var board = Scene.CreateObject("Board");
+        for (int x = 0; x < 5; x++)
+            for (int y = 0; y < 5; y++) Add($"{x},{y}", (x - 2) * Spacing, (y - 2) * Spacing, parent: board);
+        var spots = new List<Vector2>();
+        for (int i = -12; i <= 12; i++)
+            for (int j = -12; j <= 12; j++) spots.Add(new Vector2(i * Spacing / 4f, j * Spacing / 4f));
+        foreach (var spot in spots) AssertSameAsBruteForce(spot, Vector2.Zero);
+
+        for (int step = 1; step <= 5; step++)
+        {
+            board.Transform.LocalPosition = new Vector3(dx * step, dy * step, 0f);
+            board.Transform.LocalRotation = degrees * step;
+            foreach (var spot in spots) AssertSameAsBruteForce(spot, Vector2.Zero);
+            var corner = all.Single(c => c.SceneObject.Name == "4,4");
+            Assert.Same(corner, Physics2D.Raycast(corner.WorldCenter, Vector2.Zero));
+            AssertSameAsBruteForce(new Vector2(-20f, 0.7f), Vector2.UnitX);
+        }
     }
 
     [Fact]

@@ -37,6 +37,39 @@ public sealed class TransformTests : EngineTest
         AssertNear(new Vector3(7f, -2f, 0f), child.Transform.Position);
     }
 
+    // A grandchild read before each change must see it: kept world values go stale down the whole branch.
+    [Theory]
+    [InlineData("grandparent moves", 11f, 1f)]
+    [InlineData("grandparent turns", -1f, 9f)]
+    [InlineData("grandparent grows", 2f, 0f)]
+    [InlineData("parent moves", 2f, 5f)]
+    [InlineData("parent moves to the other root", 101f, 0f)]
+    [InlineData("nothing changes", 1f, 0f)]
+    public void Kept_world_values_follow_a_change_above_them(string change, float wx, float wy)
+    {
+        var grandparent = Scene.CreateObject("Grandparent");
+        var other = Scene.CreateObject("Other");
+        other.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
+        var parent = Scene.CreateObject("Parent", grandparent);
+        var child = Scene.CreateObject("Child", parent);
+        child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var sibling = Scene.CreateObject("Sibling", other);
+        AssertNear(new Vector3(1f, 0f, 0f), child.Transform.Position);
+        AssertNear(new Vector3(100f, 0f, 0f), sibling.Transform.Position);
+
+        switch (change)
+        {
+            case "grandparent moves": grandparent.Transform.LocalPosition = new Vector3(10f, 1f, 0f); break;
+            case "grandparent turns": grandparent.Transform.LocalPosition = new Vector3(0f, 9f, 0f); grandparent.Transform.LocalRotation = 90f; parent.Transform.LocalPosition = new Vector3(-1f, 1f, 0f); break;
+            case "grandparent grows": grandparent.Transform.LocalScale = new Vector3(2f, 2f, 1f); break;
+            case "parent moves": parent.Transform.LocalPosition = new Vector3(1f, 5f, 0f); break;
+            case "parent moves to the other root": parent.SetParent(other, keepWorldPosition: false); break;
+        }
+
+        AssertNear(new Vector3(wx, wy, 0f), child.Transform.Position);
+        AssertNear(new Vector3(100f, 0f, 0f), sibling.Transform.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

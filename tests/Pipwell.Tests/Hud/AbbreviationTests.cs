@@ -17,4 +17,21 @@ public class AbbreviationTests
     {
         Assert.Equal(expected, AbbrevationUtility.AbbreviateNumber(number));
     }
+
+    // Counters pass whole numbers: they read exactly as the same number given as a float.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(999)]
+    [InlineData(1000)]
+    [InlineData(-999)]
+    [InlineData(-1000)]
+    [InlineData(123456)]
+    [InlineData(16777217)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_whole_number_reads_as_the_same_number_as_a_float(int number)
+    {
+        Assert.Equal(AbbrevationUtility.AbbreviateNumber((float)number), AbbrevationUtility.AbbreviateNumber(number));
+    }
 }

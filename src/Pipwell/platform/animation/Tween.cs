@@ -14,8 +14,11 @@ public sealed record Tween(TweenProperty Property, float From, float To, float D
         Ease.InQuad => t * t,
         Ease.OutQuad => 1f - (1f - t) * (1f - t),
         Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
-        Ease.OutBack => 1f + 2.70158f * MathF.Pow(t - 1f, 3) + 1.70158f * MathF.Pow(t - 1f, 2),
+        Ease.OutBack => OutBack(t - 1f),
         Ease.Shake => MathF.Sin(t * 5f * MathF.PI) * (1f - t),
         _ => t,
     };
+
+    // Products, not powers: dice play this curve every frame of a merge.
+    private static float OutBack(float u) => 1f + 2.70158f * u * u * u + 1.70158f * u * u;
 }

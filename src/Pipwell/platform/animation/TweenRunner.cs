@@ -12,6 +12,8 @@ internal sealed class TweenRunner
         public required Tween Tween;
         public required SceneObject Target;
         public float Elapsed;
+        // Found at the first write: a fade writes every frame.
+        public CanvasGroup? Group;
     }
 
     public bool IsPlaying => playing.Count > 0;
@@ -67,8 +69,8 @@ internal sealed class TweenRunner
             case TweenProperty.PositionX: tr.LocalPosition = tr.LocalPosition with { X = v }; break;
             case TweenProperty.PositionY: tr.LocalPosition = tr.LocalPosition with { Y = v }; break;
             case TweenProperty.Alpha:
-                var group = p.Target.GetComponent<CanvasGroup>() ?? p.Target.AddComponent<CanvasGroup>();
-                group.Alpha = v;
+                if (p.Group is not { IsAlive: true }) p.Group = p.Target.GetComponent<CanvasGroup>() ?? p.Target.AddComponent<CanvasGroup>();
+                p.Group.Alpha = v;
                 break;
         }
     }

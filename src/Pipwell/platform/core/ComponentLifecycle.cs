@@ -10,6 +10,7 @@ internal sealed class ComponentLifecycle
     private readonly DelayedCalls delayed;
     private readonly List<Component> components = new();
     private readonly List<Component> updatable = new();
+    private readonly List<Canvas> canvases = new();
     private readonly List<Component> pendingAwake = new();
     private List<Component> pendingStart = new();
     private List<Component> startBatch = new();
@@ -25,6 +26,9 @@ internal sealed class ComponentLifecycle
     /// <summary>Every component of the scene in creation order (destroyed ones until the end of the frame).</summary>
     public List<Component> Components => components;
 
+    /// <summary>The scene's canvases in creation order (destroyed ones until the end of the frame): the pointer is routed to them on every press.</summary>
+    public List<Canvas> Canvases => canvases;
+
     public void BeginBuild() => buildDepth++;
 
     public void EndBuild()
@@ -37,6 +41,7 @@ internal sealed class ComponentLifecycle
     {
         components.Add(c);
         if (UpdateDetection.HasUpdate(c.GetType())) updatable.Add(c);
+        if (c is Canvas canvas) canvases.Add(canvas);
         if (buildDepth > 0) QueueAwake(c);
         else Wake(c);
     }
@@ -118,6 +123,7 @@ internal sealed class ComponentLifecycle
         anyRemoved = false;
         components.RemoveAll(static c => !c.IsAlive);
         updatable.RemoveAll(static c => !c.IsAlive);
+        canvases.RemoveAll(static c => !c.IsAlive);
     }
 
     private void QueueAwake(Component c)

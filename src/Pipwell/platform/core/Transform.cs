@@ -4,8 +4,8 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// Position, rotation about the viewer axis (degrees) and scale of a scene object,
-/// relative to its parent. World values are worked out from the parents and kept until any transform or parent in
-/// the program changes, so they never go stale and a run of reads between changes walks up the hierarchy once.
+/// relative to its parent. World values are worked out from the parents and kept until this transform, a parent or
+/// an ancestor's transform changes: a change marks the object and everything under it, so objects elsewhere keep theirs.
 /// </summary>
 public sealed class Transform
 {
@@ -13,7 +13,9 @@ public sealed class Transform
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
-    private long worldAt = -1;
+    // False when the world values must be worked out again. Whenever it is false, it is false for every descendant too:
+    // a change stops marking at a subtree that is already stale.
+    private bool worldCurrent;
     private Vector3 worldPosition;
     private float worldRotation;
     private Vector3 worldScale;
@@ -21,12 +23,19 @@ public sealed class Transform
     internal Transform(SceneObject owner) => this.owner = owner;
 
     /// <summary>
-    /// Counts every change of any transform or parent in the program, so that what is worked out from world values
-    /// (the probes' index) can tell whether it still holds without reading every transform again.
+    /// Called when the world values go stale (this object or one above it changed), so that what is worked out from
+    /// them (the probes' index) can tell which objects to read again instead of reading every one.
     /// </summary>
-    internal static long Changes { get; private set; }
+    internal Action? WentStale { get; set; }
 
-    internal static void NoteChange() => Changes++;
+    /// <summary>The object moved under another parent, or its local values changed.</summary>
+    internal void NoteChange()
+    {
+        if (!worldCurrent) return;
+        worldCurrent = false;
+        WentStale?.Invoke();
+        for (int i = 0; i < owner.ChildCount; i++) owner.GetChild(i).Transform.NoteChange();
+    }
 
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
@@ -34,8 +43,9 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            if (localPosition == value) return;
             localPosition = value;
-            Changes++;
+            NoteChange();
         }
     }
 
@@ -45,8 +55,9 @@ public sealed class Transform
         get => localRotation;
         set
         {
+            if (localRotation == value) return;
             localRotation = value;
-            Changes++;
+            NoteChange();
         }
     }
 
@@ -56,8 +67,9 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (localScale == value) return;
             localScale = value;
-            Changes++;
+            NoteChange();
         }
     }
 
@@ -103,8 +115,7 @@ public sealed class Transform
 
     private void UpdateWorld()
     {
-        long now = Changes;
-        if (worldAt == now) return;
+        if (worldCurrent) return;
         var parent = owner.Parent;
         if (parent is null)
         {
@@ -121,7 +132,7 @@ public sealed class Transform
             worldRotation = parentRotation + localRotation;
             worldScale = parentScale * localScale;
         }
-        worldAt = now;
+        worldCurrent = true;
     }
 
     // A zero parent scale leaves the local scale as it is: nothing could be kept anyway.

@@ -10,7 +10,7 @@ public sealed class FileLogSink : IDisposable
     private readonly string path;
     private readonly TimeProvider time;
     private readonly Func<string, Stream> openAppend;
-    private readonly object gate = new();
+    private readonly Lock gate = new();
     private StreamWriter? writer;
     private bool off;
     private int lostLines;

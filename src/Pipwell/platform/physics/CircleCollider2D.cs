@@ -6,6 +6,7 @@ namespace Pipwell.Platform;
 public sealed class CircleCollider2D : Component
 {
     private float radius = 0.5f;
+    private Action? noteMove;
 
     /// <summary>Radius in local units; the world radius follows the object's scale.</summary>
     public float Radius
@@ -14,7 +15,7 @@ public sealed class CircleCollider2D : Component
         set
         {
             radius = value;
-            Physics2D.ShapeChanged();
+            Physics2D.Moved(this);
         }
     }
 
@@ -40,6 +41,22 @@ public sealed class CircleCollider2D : Component
 
     internal bool IsProbeable => Enabled && IsAlive && SceneObject.ActiveInHierarchy;
 
-    protected override void Awake() => Physics2D.Register(this);
-    protected override void OnDestroy() => Physics2D.Unregister(this);
+    /// <summary>Its slot in the probes' grid, or -1 when the grid does not hold it.</summary>
+    internal int GridSlot { get; set; } = -1;
+
+    /// <summary>Its circle changed since the grid last took it.</summary>
+    internal bool MoveNoted { get; set; }
+
+    protected override void Awake()
+    {
+        Physics2D.Register(this);
+        noteMove = () => Physics2D.Moved(this);
+        Transform.WentStale += noteMove;
+    }
+
+    protected override void OnDestroy()
+    {
+        Transform.WentStale -= noteMove;
+        Physics2D.Unregister(this);
+    }
 }

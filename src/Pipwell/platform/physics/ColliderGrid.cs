@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Pipwell.Platform;
 
 /// <summary>
-/// A uniform grid of square cells over the colliders' bounding boxes, each cell listing the colliders whose box
-/// touches it, in registration order. A ray visits only the cells it crosses, nearest first, and stops once no
-/// collider further on could be met sooner. Built from the colliders' world circles at one moment; the buffers are
-/// kept, so rebuilding allocates nothing once they have grown.
+/// The colliders in the order they came, each with its world circle as last taken, and a uniform grid of square cells
+/// over those circles, each cell listing the colliders whose box touches it, in that order. A collider that comes,
+/// goes, moves or changes size is taken alone; the cells are laid out again from the kept circles only when one of
+/// them no longer fits the cells it was listed in, so keeping the grid never reads the colliders that stayed put.
+/// A ray visits only the cells it crosses, nearest first, and stops once no collider further on could be met sooner.
+/// The buffers are kept, so laying out the cells again allocates nothing once they have grown.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -21,44 +23,140 @@ internal sealed class ColliderGrid
     // rounding in the cell walk never skips a cell holding a nearer hit.
     private const float WalkSlack = 0.5f;
 
-    private CircleCollider2D[] colliders = [];
+    // Slots of colliders that went are closed up once there are this many, which renumbers those after them.
+    private const int GapsBeforeClosing = 32;
+
+    // Slot i holds a collider (null once it went), its circle as last taken, and whether that circle is finite and so
+    // listed in the cells. Slots keep the order colliders came in, which settles equal distances.
+    private CircleCollider2D?[] colliders = [];
     private Vector2[] centers = [];
     private float[] radii = [];
-    private int[] firstCell = [];
-    private int[] cellItems = [];
+    private bool[] listed = [];
     private int[] seenAt = [];
     private int count;
+    private int gaps;
+    private int[] firstCell = [];
+    private int[] cellItems = [];
+    private bool cellsCurrent;
     private int seenStamp;
     private float minX, minY, cell, margin;
     private int cols, rows;
 
-    /// <summary>Indexes the colliders where they are now; a collider whose circle is not finite is left out.</summary>
-    public void Build(List<CircleCollider2D> all)
+    /// <summary>A collider came: it is held from now on, with its circle as it is now.</summary>
+    public void Add(CircleCollider2D collider)
     {
-        Grow(ref colliders, all.Count);
-        Grow(ref centers, all.Count);
-        Grow(ref radii, all.Count);
-        Grow(ref seenAt, all.Count);
-        count = 0;
+        if (collider.GridSlot >= 0) return;
+        int i = count++;
+        Grow(ref colliders, count);
+        Grow(ref centers, count);
+        Grow(ref radii, count);
+        Grow(ref listed, count);
+        Grow(ref seenAt, count);
+        colliders[i] = collider;
+        collider.GridSlot = i;
+        ReadCircle(i);
+        cellsCurrent = false;
+    }
+
+    /// <summary>
+    /// A collider went: its slot stays empty (the cells pass over it) until enough have gone to close the gaps up.
+    /// </summary>
+    public void Remove(CircleCollider2D collider)
+    {
+        int i = collider.GridSlot;
+        if (i < 0 || i >= count || colliders[i] != collider) return;
+        colliders[i] = null;
+        collider.GridSlot = -1;
+        listed[i] = false;
+        if (++gaps >= GapsBeforeClosing) CloseGaps();
+    }
+
+    /// <summary>Lets go of every collider.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < count; i++)
+            if (colliders[i] is { } collider) collider.GridSlot = -1;
+        Array.Clear(colliders, 0, count);
+        count = gaps = 0;
+        cellsCurrent = false;
+    }
+
+    /// <summary>
+    /// Takes a held collider's circle where it is now. The cells stay as they are while it still covers the very cells
+    /// it was listed in and stays inside the grid, so the grid answers as one laid out afresh would.
+    /// </summary>
+    public void Take(CircleCollider2D collider)
+    {
+        int i = collider.GridSlot;
+        if (i < 0 || i >= count || colliders[i] != collider) return;
+        var center = collider.WorldCenter;
+        float radius = collider.WorldRadius;
+        if (center == centers[i] && radius == radii[i]) return;
+        if (cellsCurrent && !(listed[i] && StaysInItsCells(i, center, radius))) cellsCurrent = false;
+        centers[i] = center;
+        radii[i] = radius;
+        listed[i] = IsFinite(center, radius);
+    }
+
+    private void ReadCircle(int i)
+    {
+        var collider = colliders[i]!;
+        centers[i] = collider.WorldCenter;
+        radii[i] = collider.WorldRadius;
+        listed[i] = IsFinite(centers[i], radii[i]);
+    }
+
+    private static bool IsFinite(Vector2 center, float radius) =>
+        float.IsFinite(center.X) && float.IsFinite(center.Y) && float.IsFinite(radius);
+
+    private void CloseGaps()
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (colliders[i] is not { } collider) continue;
+            colliders[kept] = collider;
+            centers[kept] = centers[i];
+            radii[kept] = radii[i];
+            listed[kept] = listed[i];
+            collider.GridSlot = kept;
+            kept++;
+        }
+        Array.Clear(colliders, kept, count - kept);
+        count = kept;
+        gaps = 0;
+        cellsCurrent = false;
+    }
+
+    private bool StaysInItsCells(int i, Vector2 center, float radius)
+    {
+        if (!IsFinite(center, radius)) return false;
+        if (center.X - radius < minX || center.Y - radius < minY
+            || center.X + radius > minX + cols * cell || center.Y + radius > minY + rows * cell) return false;
+        float r = radius + margin;
+        return CellsOf(i) == (CellX(center.X - r), CellY(center.Y - r), CellX(center.X + r), CellY(center.Y + r));
+    }
+
+    // Lays the cells out over the kept circles: bounds first, then each cell's colliders.
+    private void LayOutCells()
+    {
+        cellsCurrent = true;
         float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity, largest = 0f;
         minX = minY = float.PositiveInfinity;
-        foreach (var collider in all)
+        bool any = false;
+        for (int i = 0; i < count; i++)
         {
-            var center = collider.WorldCenter;
-            float radius = collider.WorldRadius;
-            if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !float.IsFinite(radius)) continue;
-            colliders[count] = collider;
-            centers[count] = center;
-            radii[count] = radius;
-            count++;
-            minX = MathF.Min(minX, center.X - radius);
-            minY = MathF.Min(minY, center.Y - radius);
-            maxX = MathF.Max(maxX, center.X + radius);
-            maxY = MathF.Max(maxY, center.Y + radius);
-            largest = MathF.Max(largest, radius);
+            if (!listed[i]) continue;
+            any = true;
+            var c = centers[i];
+            float r = radii[i];
+            minX = MathF.Min(minX, c.X - r);
+            minY = MathF.Min(minY, c.Y - r);
+            maxX = MathF.Max(maxX, c.X + r);
+            maxY = MathF.Max(maxY, c.Y + r);
+            largest = MathF.Max(largest, r);
         }
-        Array.Clear(colliders, count, colliders.Length - count);
-        if (count == 0)
+        if (!any)
         {
             cols = rows = 0;
             return;
@@ -72,38 +170,7 @@ internal sealed class ColliderGrid
         FillCells();
     }
 
-    /// <summary>
-    /// Takes every collider's circle where it is now, as long as each still covers the very cells it was listed in and
-    /// stays inside the grid, so the grid answers as one built afresh would; false (nothing changed) when any does not.
-    /// </summary>
-    public bool Refresh(List<CircleCollider2D> all)
-    {
-        if (all.Count != count) return false;
-        for (int i = 0; i < count; i++)
-        {
-            var center = colliders[i].WorldCenter;
-            float radius = colliders[i].WorldRadius;
-            if (center == centers[i] && radius == radii[i]) continue;
-            if (!StaysInItsCells(i, center, radius)) return false;
-        }
-        for (int i = 0; i < count; i++)
-        {
-            centers[i] = colliders[i].WorldCenter;
-            radii[i] = colliders[i].WorldRadius;
-        }
-        return true;
-    }
-
-    private bool StaysInItsCells(int i, Vector2 center, float radius)
-    {
-        if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !float.IsFinite(radius)) return false;
-        if (center.X - radius < minX || center.Y - radius < minY
-            || center.X + radius > minX + cols * cell || center.Y + radius > minY + rows * cell) return false;
-        float r = radius + margin;
-        return CellsOf(i) == (CellX(center.X - r), CellY(center.Y - r), CellX(center.X + r), CellY(center.Y + r));
-    }
-
-    // Counts each cell's colliders, turns the counts into start offsets, then lists the colliders in index order.
+    // Counts each cell's colliders, turns the counts into start offsets, then lists the colliders in slot order.
     private void FillCells()
     {
         int cells = cols * rows;
@@ -111,17 +178,19 @@ internal sealed class ColliderGrid
         Array.Clear(firstCell, 0, cells + 1);
         for (int i = 0; i < count; i++)
         {
+            if (!listed[i]) continue;
             var (x0, y0, x1, y1) = CellsOf(i);
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++) firstCell[y * cols + x + 1]++;
         }
         for (int c = 0; c < cells; c++) firstCell[c + 1] += firstCell[c];
         Grow(ref cellItems, firstCell[cells]);
-        // Written from each cell's end backwards, colliders in reverse, which leaves each cell in index order and
+        // Written from each cell's end backwards, colliders in reverse, which leaves each cell in slot order and
         // firstCell[c] back at the cell's start.
         for (int c = 0; c < cells; c++) firstCell[c] = firstCell[c + 1];
         for (int i = count - 1; i >= 0; i--)
         {
+            if (!listed[i]) continue;
             var (x0, y0, x1, y1) = CellsOf(i);
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++) cellItems[--firstCell[y * cols + x]] = i;
@@ -141,11 +210,12 @@ internal sealed class ColliderGrid
     /// <summary>
     /// The first probeable collider met within <paramref name="distance"/> along the unit vector
     /// <paramref name="dir"/> (a point query when <paramref name="pointQuery"/>); equal distances go to the collider
-    /// registered first.
+    /// that came first.
     /// </summary>
     public CircleCollider2D? Raycast(Vector2 origin, Vector2 dir, bool pointQuery, float distance)
     {
-        if (count == 0) return null;
+        if (!cellsCurrent) LayOutCells();
+        if (cols == 0) return null;
         if (++seenStamp == int.MaxValue)
         {
             Array.Clear(seenAt);
@@ -203,7 +273,7 @@ internal sealed class ColliderGrid
             int i = cellItems[k];
             if (seenAt[i] == seenStamp) continue;
             seenAt[i] = seenStamp;
-            if (!colliders[i].IsProbeable) continue;
+            if (colliders[i] is not { IsProbeable: true }) continue;
             if (!RayCircle.TryDistance(origin, dir, pointQuery, centers[i], radii[i], out float d)) continue;
             if (d > distance) continue;
             if (d < hit.Distance || (d == hit.Distance && i < hit.Index)) hit = new Hit(i, d);
@@ -233,7 +303,7 @@ internal sealed class ColliderGrid
 
     private static void Grow<T>(ref T[] buffer, int needed)
     {
-        if (buffer.Length < needed) buffer = new T[Math.Max(needed, buffer.Length * 2)];
+        if (buffer.Length < needed) Array.Resize(ref buffer, Math.Max(needed, buffer.Length * 2));
     }
 
     private readonly record struct Hit(int Index, float Distance);

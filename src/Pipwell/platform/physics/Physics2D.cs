@@ -3,42 +3,33 @@ using System.Numerics;
 namespace Pipwell.Platform;
 
 /// <summary>
-/// 2D probes over the circle colliders of the current scene. Probes in a row with nothing moving in between (the
-/// game-over test's hundreds) go through a grid of the colliders' circles. When only transforms changed, the grid
-/// takes the circles' new places if every circle still lies in the cells it was listed in; otherwise it is built
-/// again once a few probes have come since a collider came or went, changed its radius, or left its cells. A probe
-/// right after such a change walks every collider instead, so probing between moves never costs a rebuild each time.
+/// 2D probes over the circle colliders of the current scene, through a grid of their circles. The grid hears of every
+/// collider that comes, goes, moves or changes size, and takes each of those alone before the next probe, so probes
+/// in a row with nothing changing in between (the game-over test's hundreds) never read a collider, and probing
+/// between moves reads only what moved.
 /// </summary>
 public static class Physics2D
 {
-    // Probes since the last change after which building the grid pays for itself.
-    private const int ProbesBeforeBuilding = 3;
-
-    private static readonly List<CircleCollider2D> colliders = new();
     private static readonly ColliderGrid grid = new();
-    private static bool shapesChanged = true;
-    private static bool gridCurrent;
-    private static long transformsSeen = -1;
-    private static int probesSinceChange;
+    private static readonly List<CircleCollider2D> moved = new();
 
-    internal static void Register(CircleCollider2D collider)
+    internal static void Register(CircleCollider2D collider) => grid.Add(collider);
+
+    internal static void Unregister(CircleCollider2D collider) => grid.Remove(collider);
+
+    /// <summary>A collider's object (or one above it) moved, turned or changed scale, or its radius changed.</summary>
+    internal static void Moved(CircleCollider2D collider)
     {
-        colliders.Add(collider);
-        shapesChanged = true;
+        if (collider.MoveNoted) return;
+        collider.MoveNoted = true;
+        moved.Add(collider);
     }
-
-    internal static void Unregister(CircleCollider2D collider)
-    {
-        colliders.Remove(collider);
-        shapesChanged = true;
-    }
-
-    internal static void ShapeChanged() => shapesChanged = true;
 
     internal static void Reset()
     {
-        colliders.Clear();
-        shapesChanged = true;
+        grid.Clear();
+        foreach (var c in moved) c.MoveNoted = false;
+        moved.Clear();
     }
 
     /// <summary>
@@ -53,38 +44,19 @@ public static class Physics2D
         if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(dir.X) || !float.IsFinite(dir.Y)) return null;
         // No limit at all, as a comparison with NaN would have it.
         if (float.IsNaN(distance)) distance = float.PositiveInfinity;
-        if (shapesChanged || transformsSeen != Transform.Changes)
-        {
-            bool onlyMoved = !shapesChanged;
-            shapesChanged = false;
-            transformsSeen = Transform.Changes;
-            if (!(onlyMoved && gridCurrent && grid.Refresh(colliders)))
-            {
-                gridCurrent = false;
-                probesSinceChange = 0;
-            }
-        }
-        if (!gridCurrent && ++probesSinceChange >= ProbesBeforeBuilding)
-        {
-            grid.Build(colliders);
-            gridCurrent = true;
-        }
-        return gridCurrent ? grid.Raycast(origin, dir, pointQuery, distance) : WalkAll(origin, dir, pointQuery, distance);
+        if (moved.Count > 0) TakeMoves();
+        return grid.Raycast(origin, dir, pointQuery, distance);
     }
 
-    private static CircleCollider2D? WalkAll(Vector2 origin, Vector2 dir, bool pointQuery, float distance)
+    private static void TakeMoves()
     {
-        CircleCollider2D? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var c in colliders)
+        // Index walk: reading a circle never moves anything, but a list copy would be made per probe otherwise.
+        for (int i = 0; i < moved.Count; i++)
         {
-            if (!c.IsProbeable) continue;
-            if (!RayCircle.TryDistance(origin, dir, pointQuery, c.WorldCenter, c.WorldRadius, out float d)) continue;
-            // A circle that is not finite is never met, as in the grid.
-            if (!float.IsFinite(d) || d > distance || d >= bestDistance) continue;
-            best = c;
-            bestDistance = d;
+            var c = moved[i];
+            c.MoveNoted = false;
+            grid.Take(c);
         }
-        return best;
+        moved.Clear();
     }
 }

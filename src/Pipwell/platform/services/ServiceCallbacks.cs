@@ -1,24 +1,22 @@
+using System.Collections.Concurrent;
+
 namespace Pipwell.Platform;
 
 /// <summary>Callbacks that services post from anywhere; the frame loop delivers them between frames, in order.</summary>
 public static class ServiceCallbacks
 {
-    private static readonly Queue<Action> queue = new();
+    // Looked at every frame, posted to from other threads: an empty look takes no lock.
+    private static readonly ConcurrentQueue<Action> queue = new();
 
-    public static void Post(Action callback)
-    {
-        lock (queue) queue.Enqueue(callback);
-    }
+    public static void Post(Action callback) => queue.Enqueue(callback);
 
     /// <summary>Frame step 2. Callbacks posted while delivering wait for the next frame.</summary>
     internal static void DeliverAll()
     {
-        int count;
-        lock (queue) count = queue.Count;
-        for (int i = 0; i < count; i++)
+        if (queue.IsEmpty) return;
+        int count = queue.Count;
+        for (int i = 0; i < count && queue.TryDequeue(out var callback); i++)
         {
-            Action callback;
-            lock (queue) callback = queue.Dequeue();
             try { callback(); }
             catch (Exception e) { Log.Error($"Service callback failed: {e}"); }
         }
@@ -26,6 +24,6 @@ public static class ServiceCallbacks
 
     internal static void Reset()
     {
-        lock (queue) queue.Clear();
+        queue.Clear();
     }
 }

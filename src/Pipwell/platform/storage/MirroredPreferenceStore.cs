@@ -7,7 +7,7 @@ namespace Pipwell.Platform;
 public abstract class MirroredPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> mirror;
-    private readonly object gate = new();
+    private readonly Lock gate = new();
     private readonly Stack<PreferenceBatch> batches = new();
     private bool disposed;
 

@@ -43,9 +43,9 @@ internal static class WidgetPointer
     {
         SceneObject? best = null;
         int bestOrder = int.MinValue;
-        foreach (var c in scene.Lifecycle.Components)
+        foreach (var canvas in scene.Lifecycle.Canvases)
         {
-            if (c is not Canvas canvas || !canvas.IsActiveAndEnabled || canvas.SortOrder < bestOrder) continue;
+            if (!canvas.IsActiveAndEnabled || canvas.SortOrder < bestOrder) continue;
             var hit = HitTestTree(canvas.SceneObject, point, isCanvasRoot: true);
             if (hit is not null) { best = hit; bestOrder = canvas.SortOrder; }
         }
@@ -64,10 +64,12 @@ internal static class WidgetPointer
 
     private static SceneObject? HitTestTree(SceneObject obj, Vector2 point, bool isCanvasRoot)
     {
-        if (!obj.ActiveSelf || PointerPassesThrough(obj)) return null;
-        if (!isCanvasRoot && obj.GetComponent<Canvas>() is not null) return null; // a nested canvas is tested on its own
+        if (!obj.ActiveSelf) return null;
+        var widget = Widget.Of(obj);
+        if (widget.PassesPointerThrough) return null;
+        if (!isCanvasRoot && widget.IsCanvas) return null; // a nested canvas is tested on its own
         SceneObject? hit = null;
-        if (TakesPointer(obj) && Covers(obj, point)) hit = obj;
+        if (widget.TakesPointer && widget.Covers(point)) hit = obj;
         for (int i = 0; i < obj.ChildCount; i++)
         {
             var childHit = HitTestTree(obj.GetChild(i), point, isCanvasRoot: false);
@@ -76,10 +78,54 @@ internal static class WidgetPointer
         return hit;
     }
 
-    private static bool PointerPassesThrough(SceneObject obj) => obj.GetComponent<CanvasGroup>() is { Enabled: true, BlocksPointer: false };
+    // What a press asks of an object, from the first live component of each kind, found in one look at its components
+    // (a press walks every shown widget of every canvas).
+    private readonly struct Widget
+    {
+        private readonly CanvasGroup? group;
+        private readonly UIButton? button;
+        private readonly UIImage? image;
+        private readonly UIRect? rect;
 
-    private static bool TakesPointer(SceneObject obj) =>
-        obj.GetComponent<UIButton>() is { Enabled: true } || obj.GetComponent<UIImage>() is { Enabled: true, BlocksPointer: true };
+        private Widget(CanvasGroup? group, bool isCanvas, UIButton? button, UIImage? image, UIRect? rect)
+        {
+            this.group = group;
+            IsCanvas = isCanvas;
+            this.button = button;
+            this.image = image;
+            this.rect = rect;
+        }
 
-    private static bool Covers(SceneObject obj, Vector2 point) => obj.GetComponent<UIRect>()?.Contains(point) ?? false;
+        public bool IsCanvas { get; }
+
+        public bool PassesPointerThrough => group is { Enabled: true, BlocksPointer: false };
+
+        public bool TakesPointer => button is { Enabled: true } || image is { Enabled: true, BlocksPointer: true };
+
+        public bool Covers(Vector2 point) => rect?.Contains(point) ?? false;
+
+        public static Widget Of(SceneObject obj)
+        {
+            CanvasGroup? group = null;
+            UIButton? button = null;
+            UIImage? image = null;
+            UIRect? rect = null;
+            bool isCanvas = false;
+            var components = obj.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                var c = components[k];
+                if (!c.IsAlive) continue;
+                switch (c)
+                {
+                    case CanvasGroup g: group ??= g; break;
+                    case Canvas: isCanvas = true; break;
+                    case UIButton b: button ??= b; break;
+                    case UIImage i: image ??= i; break;
+                    case UIRect r: rect ??= r; break;
+                }
+            }
+            return new Widget(group, isCanvas, button, image, rect);
+        }
+    }
 }

@@ -12,6 +12,11 @@ public static class AbbrevationUtility
 
     private static readonly KeyValuePair<int, string>[] largestFirst = abbrevations.Reverse().ToArray();
 
+    /// <summary>The same text as for the number as a float; counters write one every frame they count, so a small
+    /// one is written as the integer it is, without formatting a float.</summary>
+    public static string AbbreviateNumber(int number) =>
+        number > -1000 && number < 1000 ? number.ToString(CultureInfo.InvariantCulture) : AbbreviateNumber((float)number);
+
     public static string AbbreviateNumber(float number)
     {
         foreach (var (threshold, suffix) in largestFirst)

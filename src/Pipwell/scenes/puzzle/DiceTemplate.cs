@@ -47,11 +47,29 @@ public static class DiceTemplate
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.035f), new Vector2(0.98f, 0.93f), Color.White, 0.24f),
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.3f), new Vector2(0.78f, 0.22f), new Color(1f, 1f, 1f, 0.18f), 0.5f));
 
-    public static Template<GameTile> Create(float cellSize, DicePaletteController palette) => new("Die", scene => Build(scene, cellSize, palette));
-
-    private static SceneObject Build(Scene scene, float cellSize, DicePaletteController palette)
+    public static Template<GameTile> Create(float cellSize, DicePaletteController palette)
     {
         float size = cellSize * CellShare / GameBoard.CellScale;
+        // Tweens hold no state: every die of the board plays the same ones, made once.
+        var clips = new Clips(size);
+        return new("Die", scene => Build(scene, size, clips, palette));
+    }
+
+    private sealed class Clips(float size)
+    {
+        public readonly Tween[] Spawn = Grow(SpawnFrom, 1f, SpawnSeconds, Ease.OutBack, size);
+        public readonly Tween[] Add = Grow(PopFrom, 1f, PopSeconds, Ease.OutBack, size);
+        public readonly Tween[] Merge =
+            [.. Grow(1f, MergeTo, DiceRenderer.MergeSeconds, Ease.InQuad, size), new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds, Ease.InQuad),
+                // The value goes first, so the dice landing on one another never stack their values.
+                new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds / 2f, Ease.Linear, Target: valuePath)];
+        public readonly Tween[] Refuse = [Shake(bodyPath), Shake(overlayPath), Shake(valuePath)];
+        public readonly Tween[] Breathe = [new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath)];
+        public readonly Tween[] Rest = [new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: bodyPath)];
+    }
+
+    private static SceneObject Build(Scene scene, float size, Clips clips, DicePaletteController palette)
+    {
         var levels = DiceLevels.Create(palette);
         var root = scene.CreateObject("Die");
 
@@ -87,15 +105,12 @@ public static class DiceTemplate
         pieces.Enabled = false;
         look.pieces = pieces;
         root.AddComponent<Animator>()
-            .OnTrigger(DiceRenderer.SpawnTrigger, Grow(SpawnFrom, 1f, SpawnSeconds, Ease.OutBack, size))
-            .OnTrigger("Add", Grow(PopFrom, 1f, PopSeconds, Ease.OutBack, size))
-            .OnTrigger(DiceRenderer.MergeTrigger,
-                [.. Grow(1f, MergeTo, DiceRenderer.MergeSeconds, Ease.InQuad, size), new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds, Ease.InQuad),
-                    // The value goes first, so the dice landing on one another never stack their values.
-                    new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds / 2f, Ease.Linear, Target: valuePath)])
-            .OnTrigger(DiceRenderer.RefuseTrigger, Shake(bodyPath), Shake(overlayPath), Shake(valuePath))
-            .OnInteger("Breathe", 1, new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath))
-            .OnInteger("Breathe", 0, new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: bodyPath));
+            .OnTrigger(DiceRenderer.SpawnTrigger, clips.Spawn)
+            .OnTrigger("Add", clips.Add)
+            .OnTrigger(DiceRenderer.MergeTrigger, clips.Merge)
+            .OnTrigger(DiceRenderer.RefuseTrigger, clips.Refuse)
+            .OnInteger("Breathe", 1, clips.Breathe)
+            .OnInteger("Breathe", 0, clips.Rest);
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = ColliderRadius;
 
