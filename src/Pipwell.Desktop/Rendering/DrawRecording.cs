@@ -141,14 +141,14 @@ internal sealed class DrawRecording
     /// <summary>
     /// Paints <paramref name="region"/> (the region <paramref name="damage"/> is painting) into the kept picture: every
     /// change of the clip, and every primitive that reaches into the region (one that does not would be cut away whole,
-    /// so it is not sent), from the last clear that covers all of it on (what lies under such a clear never shows).
+    /// so it is not sent), from the last clear or opaque polygon that covers all of it on (what lies under it never shows).
     /// </summary>
     public void Play(in PixelBox region, KeptFrame kept, ShaderSwitch shaders)
     {
         // Polygons come in either winding once mirrored or turned.
         Rlgl.DisableBackfaceCulling();
         var commands = current.Commands;
-        int from = LastCoveringClear(region);
+        int from = LastCover(region);
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
@@ -176,24 +176,60 @@ internal sealed class DrawRecording
         shaders.Textured();
     }
 
-    // A clear sets every pixel its clip lets through, whatever was there: one whose clip holds the whole region hides
-    // everything drawn in it before.
-    private int LastCoveringClear(in PixelBox region)
+    // A clear sets every pixel its clip lets through, whatever was there, and so does an opaque polygon inside its soft
+    // edge: one that, with its clip, holds the whole region hides everything drawn in it before.
+    private int LastCover(in PixelBox region)
     {
         var commands = current.Commands;
         var clip = Whole;
+        var (x, y, w, h) = region.ToWholePixels();
+        var pixels = new PixelBox(x, y, x + w, y + h);
         int last = 0;
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
             if (c.Kind == Kind.Clip) clip = c.Box;
             else if (c.Kind == Kind.Clear && Holds(clip, region)) last = i;
+            else if (c.Kind == Kind.Polygon && c.Color.A == 255 && Holds(c.Box, pixels) && Holds(clip, pixels) &&
+                InsideHolds(current.Inner.AsSpan(c.First, c.Count), pixels)) last = i;
         }
         return last;
     }
 
     private static bool Holds(in PixelBox outer, in PixelBox inner) =>
         outer.Left <= inner.Left && outer.Top <= inner.Top && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
+
+    // Whether the box's corners lie strictly inside the convex polygon (then so does every pixel centre in the box,
+    // which the polygon's fan covers). A polygon that is not convex counts as holding nothing.
+    private static bool InsideHolds(ReadOnlySpan<Vector2> polygon, in PixelBox box)
+    {
+        int n = polygon.Length;
+        float turn = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            var a = polygon[i];
+            var edge = polygon[(i + 1) % n] - a;
+            float bend = Cross(edge, polygon[(i + 2) % n] - polygon[(i + 1) % n]);
+            if (bend != 0f)
+            {
+                if (turn == 0f) turn = MathF.Sign(bend);
+                else if (MathF.Sign(bend) != turn) return false;
+            }
+        }
+        if (turn == 0f) return false;
+        for (int i = 0; i < n; i++)
+        {
+            var a = polygon[i];
+            var edge = polygon[(i + 1) % n] - a;
+            if (edge == Vector2.Zero) continue;
+            if (Cross(edge, new Vector2(box.Left, box.Top) - a) * turn <= 0f || Cross(edge, new Vector2(box.Right, box.Top) - a) * turn <= 0f ||
+                Cross(edge, new Vector2(box.Left, box.Bottom) - a) * turn <= 0f || Cross(edge, new Vector2(box.Right, box.Bottom) - a) * turn <= 0f)
+                return false;
+        }
+        return true;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     // Everything goes out as quads, which Raylib batches with its other shapes: the inside as a fan folded
     // into quads (the last one may repeat a corner), then one quad per soft edge. The plain white texture is
