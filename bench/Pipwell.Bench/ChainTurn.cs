@@ -26,8 +26,11 @@ public static class ChainTurn
     private static readonly FieldInfo conditionField = typeof(FrameTask).GetField("condition", BindingFlags.Instance | BindingFlags.NonPublic)
         ?? throw new MissingFieldException("FrameTask.condition");
 
-    /// <summary>A fresh program on <see cref="Board"/>, three frames in: the dice have their levels and the game waits for a press.</summary>
-    public static HeadlessHost Start() => GameOnHeadlessHost.Start(Board, settleFrames: 3);
+    /// <summary>
+    /// A fresh program on <see cref="Board"/>, settled as a player finds it (three seconds in): the dice have come in
+    /// and the game waits for a press. Pressed earlier, the turn would also pay for the board's own entrance.
+    /// </summary>
+    public static HeadlessHost Start() => GameOnHeadlessHost.Start(Board);
 
     /// <summary>Plays the turn over exactly <paramref name="frames"/> frames, counted from the press.</summary>
     public static void Play(HeadlessHost host, IGameGrid grid, int frames)
