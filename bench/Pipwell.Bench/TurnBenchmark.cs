@@ -6,33 +6,48 @@ namespace Pipwell.Bench;
 
 /// <summary>
 /// A whole turn (a chain of five, merge, gravity, refill) frame by frame on the headless host, against the same
-/// number of frames with nobody touching the board, each on a freshly restored board.
+/// number of frames with nobody touching the board, each on a freshly restored board: the first turn of a program,
+/// and a turn of a game already under way. A full collection is not forced before each turn (one turn is one
+/// invocation): a game never collects before a turn, and one forced just before would leave nothing in the caches.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 25, invocationCount: 1)]
+[GcForce(false)]
 public class TurnBenchmark
 {
     private HeadlessHost host = null!;
     private IGameGrid grid = null!;
     private int frames;
+    private int framesWhilePlaying;
 
     [GlobalSetup]
     public void MeasureAndWarmUp()
     {
         frames = ChainTurn.MeasureFrames();
+        framesWhilePlaying = ChainTurn.MeasureFramesWhilePlaying();
         // A handful of iterations would measure the first, quickly compiled code of the turn.
         WarmUp.Run(() =>
         {
             RestoreBoard();
             ChainOfFiveTurn();
             Stop();
+            RestorePlayingGame();
+            ChainOfFiveTurnWhilePlaying();
+            Stop();
         }, minimumRuns: 100);
     }
 
-    [IterationSetup]
+    [IterationSetup(Targets = [nameof(IdleFramesOfATurn), nameof(ChainOfFiveTurn)])]
     public void RestoreBoard()
     {
         host = ChainTurn.Start();
+        grid = GameOnHeadlessHost.Board;
+    }
+
+    [IterationSetup(Target = nameof(ChainOfFiveTurnWhilePlaying))]
+    public void RestorePlayingGame()
+    {
+        host = ChainTurn.StartPlaying();
         grid = GameOnHeadlessHost.Board;
     }
 
@@ -45,4 +60,8 @@ public class TurnBenchmark
 
     [Benchmark]
     public void ChainOfFiveTurn() => ChainTurn.Play(host, grid, frames);
+
+    /// <summary>The second turn of a game on rows of equal dice: again a chain of five in the bottom row.</summary>
+    [Benchmark]
+    public void ChainOfFiveTurnWhilePlaying() => ChainTurn.Play(host, grid, framesWhilePlaying);
 }

@@ -1,10 +1,21 @@
 using System.Globalization;
+using System.Text;
 using Pipwell.Platform;
 
 /// <summary>Integer lists stored as their decimal values joined with "|", for example 1|3|0.</summary>
 public static class IntListCodec
 {
-    public static string Encode(IReadOnlyList<int> values) => string.Join("|", values.Select(v => v.ToString(CultureInfo.InvariantCulture)));
+    // The board is written at every merge: one builder, no string per value.
+    public static string Encode(IReadOnlyList<int> values)
+    {
+        var text = new StringBuilder(values.Count * 3);
+        for (int i = 0; i < values.Count; i++)
+        {
+            if (i > 0) text.Append('|');
+            text.Append(CultureInfo.InvariantCulture, $"{values[i]}");
+        }
+        return text.ToString();
+    }
 
     /// <summary>The parsed list, or null when the text holds an empty piece or a non-number.</summary>
     public static List<int>? TryDecode(string text)

@@ -12,7 +12,10 @@ namespace Pipwell.Platform;
 public sealed class FrameTask
 {
     private const double Epsilon = 1e-6;
-    private readonly Stack<IEnumerator> stack = new();
+    // The routine running now, and the ones it was started from (made only when a routine yields another): most
+    // tasks, a die's glide among them, never nest, and a stack for each would be made for nothing.
+    private IEnumerator? current;
+    private Stack<IEnumerator>? outer;
     private List<FrameTask>? waiters;
     private bool stepping;
     private bool releaseWaitersAtEnd;
@@ -23,7 +26,7 @@ public sealed class FrameTask
     internal FrameTask(Component owner, IEnumerator routine)
     {
         Owner = owner;
-        stack.Push(routine);
+        current = routine;
         IsRunning = true;
     }
 
@@ -56,9 +59,9 @@ public sealed class FrameTask
 
     private void Advance()
     {
-        while (IsRunning && stack.Count > 0)
+        while (IsRunning && current is not null)
         {
-            var top = stack.Peek();
+            var top = current;
             bool moved;
             bool waits;
             try
@@ -73,7 +76,7 @@ public sealed class FrameTask
                 return;
             }
             if (waits) return;
-            if (!moved) DisposeRoutine(stack.Pop());
+            if (!moved) DisposeRoutine(PopRoutine());
         }
         if (IsRunning) End(releaseWaiters: true);
     }
@@ -87,10 +90,18 @@ public sealed class FrameTask
         if (!stepping) Finish();
     }
 
+    // The running routine leaves; the one that started it (if any) runs on.
+    private IEnumerator PopRoutine()
+    {
+        var routine = current!;
+        current = outer is { Count: > 0 } ? outer.Pop() : null;
+        return routine;
+    }
+
     // A routine must not be disposed while it runs: its finally blocks would run in the middle of its step.
     private void Finish()
     {
-        while (stack.Count > 0) DisposeRoutine(stack.Pop());
+        while (current is not null) DisposeRoutine(PopRoutine());
         var released = waiters;
         waiters = null;
         if (!releaseWaitersAtEnd || released is null) return;
@@ -135,7 +146,8 @@ public sealed class FrameTask
                 condition = c;
                 return true;
             case IEnumerator nested:
-                stack.Push(nested);
+                (outer ??= new Stack<IEnumerator>()).Push(current!);
+                current = nested;
                 return false;
             case FrameTask other:
                 if (!other.IsRunning || other == this) return false;
