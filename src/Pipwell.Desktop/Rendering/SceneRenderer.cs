@@ -53,7 +53,13 @@ internal sealed class SceneRenderer : IDisposable
         damage.BeginSurvey();
         recording.Begin(kept.Whole);
         shapes.BeginFrame();
-        Survey(hasScene);
+        // A survey cut short notes only part of the frame, while the kept picture still shows the one before it.
+        try { Survey(hasScene); }
+        catch
+        {
+            damage.Forget();
+            throw;
+        }
         var changed = damage.EndSurvey(kept.Whole);
         Repainted = changed;
         // An index loop: foreach over the read-only list would box its enumerator every frame.
