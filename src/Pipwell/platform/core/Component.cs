@@ -41,6 +41,8 @@ public abstract class Component
 
     internal bool IsAwake { get; set; }
     internal bool IsStarted { get; set; }
+    /// <summary>Delayed calls of this component not yet run or cancelled: destroying a component with none looks at no list.</summary>
+    internal int DelayedCallsPending { get; set; }
     internal bool IsRemoved { get; set; }
     internal bool IsEnabledState { get; set; }
     internal bool StartQueued { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Pipwell.Platform;
 
@@ -33,6 +34,8 @@ internal sealed class ColliderGrid
     private float[] radii = [];
     private bool[] listed = [];
     private int[] seenAt = [];
+    // Each slot's cells as the last layout found them, so that listing the colliders works them out once.
+    private (int X0, int Y0, int X1, int Y1)[] spans = [];
     private int count;
     private int gaps;
     private int[] firstCell = [];
@@ -52,6 +55,7 @@ internal sealed class ColliderGrid
         Grow(ref radii, count);
         Grow(ref listed, count);
         Grow(ref seenAt, count);
+        Grow(ref spans, count);
         colliders[i] = collider;
         collider.GridSlot = i;
         ReadCircle(i);
@@ -134,7 +138,7 @@ internal sealed class ColliderGrid
         if (center.X - radius < minX || center.Y - radius < minY
             || center.X + radius > minX + cols * cell || center.Y + radius > minY + rows * cell) return false;
         float r = radius + margin;
-        return CellsOf(i) == (CellX(center.X - r), CellY(center.Y - r), CellX(center.X + r), CellY(center.Y + r));
+        return spans[i] == (CellX(center.X - r), CellY(center.Y - r), CellX(center.X + r), CellY(center.Y + r));
     }
 
     // Lays the cells out over the kept circles: bounds first, then each cell's colliders.
@@ -179,7 +183,7 @@ internal sealed class ColliderGrid
         for (int i = 0; i < count; i++)
         {
             if (!listed[i]) continue;
-            var (x0, y0, x1, y1) = CellsOf(i);
+            var (x0, y0, x1, y1) = spans[i] = CellsOf(i);
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++) firstCell[y * cols + x + 1]++;
         }
@@ -191,7 +195,7 @@ internal sealed class ColliderGrid
         for (int i = count - 1; i >= 0; i--)
         {
             if (!listed[i]) continue;
-            var (x0, y0, x1, y1) = CellsOf(i);
+            var (x0, y0, x1, y1) = spans[i];
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++) cellItems[--firstCell[y * cols + x]] = i;
         }
@@ -204,8 +208,11 @@ internal sealed class ColliderGrid
         return (CellX(c.X - r), CellY(c.Y - r), CellX(c.X + r), CellY(c.Y + r));
     }
 
-    private int CellX(float x) => Math.Clamp((int)MathF.Floor((x - minX) / cell), 0, cols - 1);
-    private int CellY(float y) => Math.Clamp((int)MathF.Floor((y - minY) / cell), 0, rows - 1);
+    // Truncated, not floored: the two differ only below zero, which the clamp makes 0 either way.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int CellX(float x) => Math.Clamp((int)((x - minX) / cell), 0, cols - 1);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int CellY(float y) => Math.Clamp((int)((y - minY) / cell), 0, rows - 1);
 
     /// <summary>
     /// The first probeable collider met within <paramref name="distance"/> along the unit vector

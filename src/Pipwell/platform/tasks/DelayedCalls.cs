@@ -30,16 +30,18 @@ internal sealed class DelayedCalls
             return;
         }
         entries.Add(new DelayedCall(Time.ScaledTime + seconds, owner, method, null));
+        owner.DelayedCallsPending++;
     }
 
     public void DestroyLater(SceneObject obj, float seconds) => entries.Add(new DelayedCall(Time.ScaledTime + seconds, null, null, obj));
 
     public void Cancel(Component owner)
     {
+        if (owner.DelayedCallsPending == 0) return;
         foreach (var e in entries)
         {
             if (e.Owner != owner) continue;
-            e.Cancelled = true;
+            e.Settle();
             anyCancelled = true;
         }
     }
@@ -52,7 +54,7 @@ internal sealed class DelayedCalls
         {
             var e = entries[i];
             if (e.Cancelled || Time.ScaledTime < e.DueAt - 1e-6) continue;
-            e.Cancelled = true;
+            e.Settle();
             anyCancelled = true;
             if (e.ToDestroy is not null) { e.ToDestroy.Scene.Destroy(e.ToDestroy); continue; }
             if (e.Owner is null || !e.Owner.IsAlive) continue;
@@ -64,7 +66,11 @@ internal sealed class DelayedCalls
         entries.RemoveAll(static e => e.Cancelled);
     }
 
-    public void Clear() => entries.Clear();
+    public void Clear()
+    {
+        foreach (var e in entries) e.Settle();
+        entries.Clear();
+    }
 
     // Private methods of a base class are not visible through the derived type, so each level is asked in turn.
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentMethods.WhyKept)]
