@@ -74,26 +74,17 @@ public static class ChainTurn
     /// How many frames the turn takes from the press to the frame the game waits for the next press, played once on
     /// a fresh program; checks that the chain merged (the last die rose to level 1 and the turn scored).
     /// </summary>
-    public static int MeasureFrames()
-    {
-        var host = Start();
-        try
-        {
-            return PlayUntilWaiting(host, GameOnHeadlessHost.Board, expectedLevel: 1);
-        }
-        finally
-        {
-            GameOnHeadlessHost.Stop();
-        }
-    }
+    public static int MeasureFrames() => MeasureFrames(Start, expectedLevel: 1);
 
     /// <summary>The same for the second turn of a game on <see cref="Rows"/>.</summary>
-    public static int MeasureFramesWhilePlaying()
+    public static int MeasureFramesWhilePlaying() => MeasureFrames(StartPlaying, expectedLevel: 2);
+
+    private static int MeasureFrames(Func<HeadlessHost> start, int expectedLevel)
     {
-        var host = StartPlaying();
+        var host = start();
         try
         {
-            return PlayUntilWaiting(host, GameOnHeadlessHost.Board, expectedLevel: 2);
+            return PlayUntilWaiting(host, GameOnHeadlessHost.Board, expectedLevel);
         }
         finally
         {
