@@ -265,7 +265,7 @@ public sealed class LifecycleTests : EngineTest
         Assert.Null(shown.SceneObject.GetComponent<Probe>());
     }
 
-    // Find keeps a list per type asked for: components made after the first look, shown again, or of a base type or
+    // Find keeps its answer per type asked for: components made after the first look, shown again, or of a base type or
     // an interface must be found in creation order all the same, and destroyed ones must drop out.
     [Fact]
     public void Find_answers_in_creation_order_after_the_scene_changes_under_an_earlier_find()

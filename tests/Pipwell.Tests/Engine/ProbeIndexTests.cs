@@ -143,7 +143,8 @@ public sealed class ProbeIndexTests : EngineTest
     }
 
     // Small steps between probes, as a turn's glides make them: within a cell, over cell borders, out past the
-    // field's edge (where the grid ends) and back, a die growing or shrinking with its scale.
+    // field's edge (where the grid ends) and back, a die growing or shrinking with its scale (by a little, as a die
+    // chosen for a chain does, or past the cells it was listed in).
     [Theory]
     [InlineData("4,4", 0.03f, 0.03f, 0f)]
     [InlineData("4,4", -0.05f, 0.02f, 0f)]
@@ -151,6 +152,7 @@ public sealed class ProbeIndexTests : EngineTest
     [InlineData("2,2", 0f, -0.11f, 0f)]
     [InlineData("2,2", 0f, 0f, 0.02f)]
     [InlineData("0,4", 0f, 0f, -0.015f)]
+    [InlineData("1,3", 0f, 0f, 0.004f)]
     [InlineData("4,0", 0.02f, -0.03f, 0.01f)]
     public void Probes_between_small_steps_of_one_die_give_the_answers_of_a_walk_over_every_collider(string die, float dx, float dy, float dscale)
     {

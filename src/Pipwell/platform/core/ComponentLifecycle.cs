@@ -37,9 +37,13 @@ internal sealed class ComponentLifecycle
         if (buildDepth == 0) FlushPendingAwake();
     }
 
+    /// <summary>How many components have been added to the scene so far.</summary>
+    public long ComponentsAdded { get; private set; }
+
     public void Added(Component c)
     {
         components.Add(c);
+        ComponentsAdded++;
         if (UpdateDetection.HasUpdate(c.GetType())) updatable.Add(c);
         if (c is Canvas canvas) canvases.Add(canvas);
         if (buildDepth > 0) QueueAwake(c);

@@ -10,6 +10,10 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
 
+    // Find's answers by the type asked for, each with the counts it was found at: scripts look their singletons up
+    // often, and a walk reads every component of the scene.
+    private readonly Dictionary<Type, Found> found = new();
+
     /// <summary>An empty scene; scenes are normally made by <see cref="SceneManager"/>.</summary>
     public Scene(string name)
     {
@@ -74,9 +78,17 @@ public sealed class Scene
     /// <summary>The single live component of type T on an active object, or null.</summary>
     public T? Find<T>() where T : class
     {
-        foreach (var c in Lifecycle.Components)
-            if (c is T t && c.IsAlive && c.SceneObject.ActiveInHierarchy) return t;
-        return null;
+        long hierarchyChanges = SceneObject.HierarchyChanges;
+        long added = Lifecycle.ComponentsAdded;
+        // A change of what is shown may put an earlier one first; components added since come after one found.
+        if (found.TryGetValue(typeof(T), out var kept) && kept.HierarchyChanges == hierarchyChanges
+            && (kept.Component is { } c ? c.IsAlive : kept.ComponentsAdded == added))
+            return (T?)(object?)kept.Component;
+        T? first = null;
+        foreach (var candidate in Lifecycle.Components)
+            if (candidate is T t && candidate.IsAlive && candidate.SceneObject.ActiveInHierarchy) { first = t; break; }
+        found[typeof(T)] = new Found(first as Component, hierarchyChanges, added);
+        return first;
     }
 
     /// <summary>Every live component of type T on active objects, in creation order.</summary>
@@ -155,4 +167,6 @@ public sealed class Scene
         if (parent.Scene != this) throw new ArgumentException($"{parent.Name} belongs to another scene.", nameof(parent));
         if (!parent.IsAlive) throw new ArgumentException($"{parent.Name} has been destroyed.", nameof(parent));
     }
+
+    private readonly record struct Found(Component? Component, long HierarchyChanges, long ComponentsAdded);
 }

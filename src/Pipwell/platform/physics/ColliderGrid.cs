@@ -5,9 +5,10 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// The colliders in the order they came, each with its world circle as last taken, and a uniform grid of square cells
-/// over those circles, each cell listing the colliders whose box touches it, in that order. A collider that comes,
-/// goes, moves or changes size is taken alone; the cells are laid out again from the kept circles only when one of
-/// them no longer fits the cells it was listed in, so keeping the grid never reads the colliders that stayed put.
+/// over those circles, each cell listing the colliders whose box (a little widened) touches it, in that order. A
+/// collider that comes, goes, moves or changes size is taken alone; the cells are laid out again from the kept circles
+/// only when one of them no longer fits the cells it was listed in, so keeping the grid never reads the colliders that
+/// stayed put.
 /// A ray visits only the cells it crosses, nearest first, and stops once no collider further on could be met sooner.
 /// The buffers are kept, so laying out the cells again allocates nothing once they have grown.
 /// </summary>
@@ -23,6 +24,10 @@ internal sealed class ColliderGrid
     // A ray goes on this share of a cell past its limit (or past the best hit so far) before it stops, so that
     // rounding in the cell walk never skips a cell holding a nearer hit.
     private const float WalkSlack = 0.5f;
+
+    // Each collider is listed in the cells that its circle grown by this share would touch, so that a collider
+    // growing a little (a die enlarged in a chain) still lies within its cells and the grid is not laid out again.
+    private const float GrowthAllowance = 0.15f;
 
     // Slots of colliders that went are closed up once there are this many, which renumbers those after them.
     private const int GapsBeforeClosing = 32;
@@ -86,8 +91,9 @@ internal sealed class ColliderGrid
     }
 
     /// <summary>
-    /// Takes a held collider's circle where it is now. The cells stay as they are while it still covers the very cells
-    /// it was listed in and stays inside the grid, so the grid answers as one laid out afresh would.
+    /// Takes a held collider's circle where it is now. The cells stay as they are while it still lies within the cells
+    /// it was listed in and inside the grid: a probe tests every collider listed in a cell it visits against its
+    /// circle as it is now, so the grid answers as one laid out afresh would.
     /// </summary>
     public void Take(CircleCollider2D collider)
     {
@@ -138,7 +144,8 @@ internal sealed class ColliderGrid
         if (center.X - radius < minX || center.Y - radius < minY
             || center.X + radius > minX + cols * cell || center.Y + radius > minY + rows * cell) return false;
         float r = radius + margin;
-        return spans[i] == (CellX(center.X - r), CellY(center.Y - r), CellX(center.X + r), CellY(center.Y + r));
+        var (x0, y0, x1, y1) = spans[i];
+        return CellX(center.X - r) >= x0 && CellY(center.Y - r) >= y0 && CellX(center.X + r) <= x1 && CellY(center.Y + r) <= y1;
     }
 
     // Lays the cells out over the kept circles: bounds first, then each cell's colliders.
@@ -165,9 +172,9 @@ internal sealed class ColliderGrid
             cols = rows = 0;
             return;
         }
-        // About one circle across a cell: a circle then touches at most four cells.
+        // About one widened circle across a cell: a circle is then listed in at most four cells.
         float width = maxX - minX, height = maxY - minY;
-        cell = MathF.Max(MathF.Max(2f * largest, 1e-6f), MathF.Max(width, height) / MaxCellsPerSide);
+        cell = MathF.Max(MathF.Max(2f * largest * (1f + GrowthAllowance), 1e-6f), MathF.Max(width, height) / MaxCellsPerSide);
         margin = cell * BorderMargin;
         cols = Math.Min((int)(width / cell) + 1, MaxCellsPerSide);
         rows = Math.Min((int)(height / cell) + 1, MaxCellsPerSide);
@@ -204,7 +211,7 @@ internal sealed class ColliderGrid
     private (int X0, int Y0, int X1, int Y1) CellsOf(int i)
     {
         var c = centers[i];
-        float r = radii[i] + margin;
+        float r = radii[i] * (1f + GrowthAllowance) + margin;
         return (CellX(c.X - r), CellY(c.Y - r), CellX(c.X + r), CellY(c.Y + r));
     }
 
