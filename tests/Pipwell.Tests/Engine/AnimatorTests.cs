@@ -35,6 +35,30 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal(1, animator.TimesSet("End"));
     }
 
+    // The board's dice share one set of clips: each plays it on its own, and one binding more on one of them leaves
+    // the set, and so every other die, as it was.
+    [Fact]
+    public void Animators_sharing_clips_play_them_apart_and_a_binding_of_one_stays_its_own()
+    {
+        var shared = new AnimatorClips().OnTrigger("End", ShrinkAway);
+        var first = Scene.CreateObject("First").AddComponent<Animator>().Use(shared);
+        var second = Scene.CreateObject("Second").AddComponent<Animator>().Use(shared);
+        second.OnTrigger("Out", ShrinkAway);
+        Frames(1);
+
+        first.SetTrigger("End");
+        Frames(16);
+        second.SetTrigger("Out");
+        first.SetTrigger("Out");
+        Frames(15);
+
+        Assert.Equal(0f, first.Transform.LocalScale.X);
+        Assert.True(first.IsTriggerSet("Out"));
+        Assert.Equal(0.5f, second.Transform.LocalScale.X, 3);
+        Assert.False(second.IsTriggerSet("Out"));
+        Assert.Equal(0, second.TimesSet("End"));
+    }
+
     [Fact]
     public void An_unbound_trigger_stays_set_until_it_is_reset()
     {

@@ -66,6 +66,16 @@ public static class DiceTemplate
         public readonly Tween[] Refuse = [Shake(bodyPath), Shake(overlayPath), Shake(valuePath)];
         public readonly Tween[] Breathe = [new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath)];
         public readonly Tween[] Rest = [new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: bodyPath)];
+
+        public AnimatorClips Animations => animations ??= new AnimatorClips()
+            .OnTrigger(DiceRenderer.SpawnTrigger, Spawn)
+            .OnTrigger("Add", Add)
+            .OnTrigger(DiceRenderer.MergeTrigger, Merge)
+            .OnTrigger(DiceRenderer.RefuseTrigger, Refuse)
+            .OnInteger("Breathe", 1, Breathe)
+            .OnInteger("Breathe", 0, Rest);
+
+        private AnimatorClips? animations;
     }
 
     private static SceneObject Build(Scene scene, float size, Clips clips, DicePaletteController palette)
@@ -104,13 +114,7 @@ public static class DiceTemplate
         pieces.SortingOrder = FlyingOrder;
         pieces.Enabled = false;
         look.pieces = pieces;
-        root.AddComponent<Animator>()
-            .OnTrigger(DiceRenderer.SpawnTrigger, clips.Spawn)
-            .OnTrigger("Add", clips.Add)
-            .OnTrigger(DiceRenderer.MergeTrigger, clips.Merge)
-            .OnTrigger(DiceRenderer.RefuseTrigger, clips.Refuse)
-            .OnInteger("Breathe", 1, clips.Breathe)
-            .OnInteger("Breathe", 0, clips.Rest);
+        root.AddComponent<Animator>().Use(clips.Animations);
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = ColliderRadius;
 
