@@ -28,7 +28,8 @@ public sealed class DiceMoveToBehaviour : MoveToBehaviour
     {
         if (velocity > 0f)
         {
-            StartTask(SpeedGlide(target, velocity));
+            // The speed is fixed for the whole glide: its duration is taken once, from where the die starts.
+            MoveTo(target, Vector3.Distance(Transform.Position, target) / velocity);
             return;
         }
         Log.Warning("Cannot move object, because velocity is set to zero", SceneObject);
@@ -48,12 +49,5 @@ public sealed class DiceMoveToBehaviour : MoveToBehaviour
             yield return null;
         }
         IsMoving = false;
-    }
-
-    private IEnumerator SpeedGlide(Vector3 target, float speed)
-    {
-        // The speed is fixed for the whole glide: its duration is taken once, from where the die starts.
-        float duration = Vector3.Distance(Transform.Position, target) / speed;
-        yield return TimedGlide(target, duration);
     }
 }
