@@ -41,6 +41,10 @@ public sealed class AudioController : Component
 
     private float currentPitch = 1f;
 
+    // The bonus amount as last written on the button: it seldom changes between two long chains.
+    private float pricedReward;
+    private string? priceText;
+
     private static IAdNetwork Ads => Services.Ads;
 
     public void addBubble()
@@ -97,6 +101,13 @@ public sealed class AudioController : Component
         audSrcPitch.PlayOneShot(clickAudio);
     }
 
+    private string PriceText(float reward)
+    {
+        if (priceText is not null && reward.Equals(pricedReward)) return priceText;
+        pricedReward = reward;
+        return priceText = "$" + reward.ToString("0.00", CultureInfo.InvariantCulture);
+    }
+
     private IEnumerator paypalBonus()
     {
         Haptics.Play(HapticKind.Pulse);
@@ -106,8 +117,7 @@ public sealed class AudioController : Component
             appreciation.Text = comboMessages[GameRandom.Range(0, comboMessages.Length)];
             appreciation.Transform.LocalRotation = GameRandom.Range(-20f, 20f);
         }
-        if (priceLabel is not null && gd is not null)
-            priceLabel.Text = "$" + gd.paypalReward.ToString("0.00", CultureInfo.InvariantCulture);
+        if (priceLabel is not null && gd is not null) priceLabel.Text = PriceText(gd.paypalReward);
         appreciation?.SceneObject.SetActive(true);
         yield return new WaitForSeconds(1f);
 
