@@ -136,6 +136,38 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(new[] { "top.OnEnable@3", "child.OnEnable@3", "top.Update@4", "child.Update@4" }, Journal);
     }
 
+    // The update walk reads each component's enabled state alone: that state must follow every way an object stops or
+    // starts being shown, also in the middle of a walk.
+    [Theory]
+    [InlineData("moved under a hidden parent", false)]
+    [InlineData("moved out from under a hidden parent", true)]
+    [InlineData("hidden by an earlier Update", false)]
+    [InlineData("shown again by its own OnDisable", true)]
+    public void The_update_walk_follows_every_change_of_what_is_shown(string change, bool updates)
+    {
+        var earlier = AddProbe("earlier");
+        var hidden = Scene.CreateObject("Hidden");
+        hidden.SetActive(false);
+        var p = AddProbe("p", change == "moved out from under a hidden parent" ? hidden : null);
+        Frames(1);
+        Journal.Clear();
+
+        switch (change)
+        {
+            case "moved under a hidden parent": p.SceneObject.SetParent(hidden); break;
+            case "moved out from under a hidden parent": p.SceneObject.SetParent(null); break;
+            case "hidden by an earlier Update": earlier.WhenUpdate = _ => p.SceneObject.SetActive(false); break;
+            case "shown again by its own OnDisable":
+                p.WhenDisable = q => q.SceneObject.SetActive(true);
+                p.SceneObject.SetActive(false);
+                break;
+        }
+        Frames(2);
+
+        Assert.Equal(updates, p.IsActiveAndEnabled);
+        Assert.Equal(updates, Journal.Contains("p.Update@3"));
+    }
+
     [Fact]
     public void A_destroyed_object_is_missing_at_once_and_its_children_go_with_it()
     {

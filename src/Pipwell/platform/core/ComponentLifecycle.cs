@@ -102,7 +102,9 @@ internal sealed class ComponentLifecycle
         for (int i = 0; i < count; i++)
         {
             var c = updatable[i];
-            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
+            // The enabled state follows every change of the component, its object and the objects above it, so the
+            // walk reads the component alone: most of the list sits on hidden screens.
+            if (!c.IsStarted || !c.IsEnabledState) continue;
             try { c.RunUpdate(); }
             catch (Exception e) { Log.Error($"{c.GetType().Name}.Update failed: {e}", c); }
         }
