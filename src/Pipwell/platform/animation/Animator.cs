@@ -18,6 +18,8 @@ public sealed class Animator : Component
     private Dictionary<string, int>? timesSet;
     private List<Tween[]>? heldClips;
     private readonly TweenRunner runner = new();
+    // A trigger is set or a tween plays: an animator at rest (most dice, most frames) reads nothing else in its update.
+    private bool busy;
 
     /// <summary>Plays a set of clips that other animators may play too.</summary>
     public Animator Use(AnimatorClips shared)
@@ -51,6 +53,7 @@ public sealed class Animator : Component
     public void SetTrigger(string name)
     {
         (setTriggers ??= new()).Add(name);
+        busy = true;
         timesSet ??= new();
         timesSet[name] = TimesSet(name) + 1;
     }
@@ -70,7 +73,7 @@ public sealed class Animator : Component
         integers[name] = value;
         if (!clips.TryGetInteger(name, value, out var clip)) return;
         // A disabled or hidden animator stands still: the clip starts when it is next enabled.
-        if (IsActiveAndEnabled) runner.Play(SceneObject, clip);
+        if (IsActiveAndEnabled) Play(clip);
         else (heldClips ??= new()).Add(clip);
     }
 
@@ -81,16 +84,18 @@ public sealed class Animator : Component
     {
         if (heldClips is not null)
         {
-            foreach (var clip in heldClips) runner.Play(SceneObject, clip);
+            foreach (var clip in heldClips) Play(clip);
             heldClips.Clear();
         }
-        if (clips.Show is { } show) runner.Play(SceneObject, show);
+        if (clips.Show is { } show) Play(show);
     }
 
     protected override void Update()
     {
+        if (!busy) return;
         if (setTriggers is { Count: > 0 }) ConsumeTriggers(setTriggers);
         if (runner.IsPlaying) runner.Advance(Time.DeltaTime);
+        busy = setTriggers is { Count: > 0 } || runner.IsPlaying;
     }
 
     private void ConsumeTriggers(HashSet<string> set)
@@ -98,7 +103,13 @@ public sealed class Animator : Component
         foreach (var (name, clip) in clips.Triggers)
         {
             if (!set.Remove(name)) continue;
-            runner.Play(SceneObject, clip);
+            Play(clip);
         }
+    }
+
+    private void Play(Tween[] clip)
+    {
+        runner.Play(SceneObject, clip);
+        busy = true;
     }
 }
