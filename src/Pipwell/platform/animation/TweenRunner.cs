@@ -71,7 +71,7 @@ internal sealed class TweenRunner
             case TweenProperty.PositionX: tr.LocalPosition = tr.LocalPosition with { X = v }; break;
             case TweenProperty.PositionY: tr.LocalPosition = tr.LocalPosition with { Y = v }; break;
             case TweenProperty.Alpha:
-                if (p.Group is not { IsAlive: true }) p.Group = p.Target.GetComponent<CanvasGroup>() ?? p.Target.AddComponent<CanvasGroup>();
+                if (p.Group is not { IsAlive: true }) p.Group = p.Target.GetComponent<CanvasGroup>() ?? p.Target.AddComponent(new CanvasGroup());
                 p.Group.Alpha = v;
                 break;
         }

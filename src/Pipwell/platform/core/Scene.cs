@@ -57,15 +57,17 @@ public sealed class Scene
     public SceneObject Instantiate(Template template, Vector3 position, SceneObject? parent = null)
     {
         if (parent is not null) CheckParent(parent);
-        SceneObject? made = null;
-        Build(() =>
+        // As Build does, without a closure: the refill instantiates a die per empty cell.
+        Lifecycle.BeginBuild();
+        try
         {
-            made = template.Build(this);
+            var made = template.Build(this);
             if (parent is not null) made.SetParent(parent, keepWorldPosition: false);
             made.Transform.Position = position;
             made.Transform.Rotation = 0f;
-        });
-        return made!;
+            return made;
+        }
+        finally { Lifecycle.EndBuild(); }
     }
 
     /// <summary>Instantiates a template and returns the component its root carries.</summary>

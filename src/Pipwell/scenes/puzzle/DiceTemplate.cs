@@ -78,44 +78,46 @@ public static class DiceTemplate
         private AnimatorClips? animations;
     }
 
+    // Components are made with their constructors: the generic AddComponent goes through the activator, and the
+    // refill builds four dice in one frame.
     private static SceneObject Build(Scene scene, float size, Clips clips, DicePaletteController palette)
     {
         var levels = DiceLevels.Create(palette);
         var root = scene.CreateObject("Die");
 
-        var body = root.CreateChild("Body").AddComponent<SpriteRenderer>();
+        var body = root.CreateChild("Body").AddComponent(new SpriteRenderer());
         body.Sprite = face;
         body.Size = new Vector2(size, size);
         body.Color = levels[0].Color;
         body.SortingOrder = 1;
 
-        var overlay = root.CreateChild("Overlay", new Vector3(size * OverlayOffset, size * OverlayOffset, 0f)).AddComponent<SpriteRenderer>();
+        var overlay = root.CreateChild("Overlay", new Vector3(size * OverlayOffset, size * OverlayOffset, 0f)).AddComponent(new SpriteRenderer());
         overlay.Sprite = levels[0].overlay;
         overlay.Size = new Vector2(size * 0.42f, size * 0.42f);
         overlay.SortingOrder = 2;
 
-        var value = root.CreateChild("Value").AddComponent<WorldText>();
+        var value = root.CreateChild("Value").AddComponent(new WorldText());
         value.Text = levels[0].TileValue;
         value.FontSize = FontSize;
         value.Color = levels[0].ValueColor;
         value.SortingOrder = 3;
 
-        var tile = root.AddComponent<DiceGameTile>();
-        var level = root.AddComponent<DiceLevelBehaviour>();
+        var tile = root.AddComponent(new DiceGameTile());
+        var level = root.AddComponent(new DiceLevelBehaviour());
         level.diceLevels = levels;
         level.coinImage = Sprites.Coin;
-        var look = root.AddComponent<DiceRenderer>();
+        var look = root.AddComponent(new DiceRenderer());
         look.spriteRenderer = body;
         look.overlay = overlay;
         look.valueTxt = value;
-        var motion = root.AddComponent<DiceMoveToBehaviour>();
+        var motion = root.AddComponent(new DiceMoveToBehaviour());
         motion.velocity = FallSpeed;
-        var pieces = root.AddComponent<SortingGroup>();
+        var pieces = root.AddComponent(new SortingGroup());
         pieces.SortingOrder = FlyingOrder;
         pieces.Enabled = false;
         look.pieces = pieces;
-        root.AddComponent<Animator>().Use(clips.Animations);
-        var collider = root.AddComponent<CircleCollider2D>();
+        root.AddComponent(new Animator()).Use(clips.Animations);
+        var collider = root.AddComponent(new CircleCollider2D());
         collider.Radius = ColliderRadius;
 
         tile.InputCollider = collider;
