@@ -12,7 +12,7 @@ public sealed class Scene
 
     // Find's answers by the type asked for, each with the counts it was found at: scripts look their singletons up
     // often, and a walk reads every component of the scene.
-    private readonly Dictionary<Type, Found> found = new();
+    private readonly Dictionary<Type, Found> found = new(32);
 
     /// <summary>An empty scene; scenes are normally made by <see cref="SceneManager"/>.</summary>
     public Scene(string name)
