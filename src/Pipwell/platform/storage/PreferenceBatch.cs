@@ -12,7 +12,8 @@ public sealed class PreferenceBatch : IDisposable
     internal PreferenceBatch(MirroredPreferenceStore store) => this.store = store;
 
     /// <summary>Each key the batch changed, with its value from before the batch (null: it was absent).</summary>
-    internal Dictionary<string, PreferenceValue?> Before { get; } = new(StringComparer.Ordinal);
+    // Room for a turn's keys (board, score, progress, statistics) without growing.
+    internal Dictionary<string, PreferenceValue?> Before { get; } = new(16, StringComparer.Ordinal);
 
     /// <summary>Makes the batch's writes land: at once, or with the batch it is inside.</summary>
     public void Commit()

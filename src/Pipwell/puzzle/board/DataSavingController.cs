@@ -72,7 +72,7 @@ public sealed class DataSavingController : Component
     private void SaveLevels()
     {
         if (grid is null) return;
-        var levels = new List<int>();
+        var levels = new List<int>(SavedCellCount);
         for (int x = 0; x < grid.Width; x++)
             for (int y = 0; y < grid.Height; y++)
                 if (PieceAt(x, y) is ICanLevelUp die) levels.Add(die.CurrentLevel);
