@@ -15,8 +15,6 @@ switch (args.Length > 0 ? args[0] : "")
     case "--play":
         PlayedTurns.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
         break;
-    case "--frames": ScratchFrames.Run(Count(300)); break;
-    case "--marked": ScratchMarked.Run(Count(3000)); break;
     case "--turns":
         TurnCost.Measure(Count(TurnCost.DefaultTurns));
         break;
