@@ -9,9 +9,11 @@ namespace Pipwell.Bench;
 /// number of frames with nobody touching the board, each on a freshly restored board: the first turn of a program,
 /// and a turn of a game already under way. A full collection is not forced before each turn (one turn is one
 /// invocation): a game never collects before a turn, and one forced just before would leave nothing in the caches.
-/// Three processes each: a single cold turn is fast or slow by tens of percent with the process it runs in.
+/// Three processes each: a single cold turn is fast or slow by tens of percent with the process it runs in, and a
+/// collection falling inside one turn makes it several times slower, so the median tells more than the mean.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(launchCount: 3, warmupCount: 5, iterationCount: 25, invocationCount: 1)]
 [GcForce(false)]
 public class TurnBenchmark
