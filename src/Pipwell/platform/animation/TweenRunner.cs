@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Pipwell.Platform;
 
@@ -8,11 +7,10 @@ internal sealed class TweenRunner
 {
     private readonly List<Playing> playing = new();
 
-    // Values in the list, not objects: a turn starts dozens of tweens.
-    private struct Playing(Tween tween, SceneObject target)
+    private sealed class Playing
     {
-        public readonly Tween Tween = tween;
-        public readonly SceneObject Target = target;
+        public required Tween Tween;
+        public required SceneObject Target;
         public float Elapsed;
         // Found at the first write: a fade writes every frame.
         public CanvasGroup? Group;
@@ -29,8 +27,9 @@ internal sealed class TweenRunner
             if (target is null) continue;
             for (int i = playing.Count - 1; i >= 0; i--)
                 if (playing[i].Target == target && playing[i].Tween.Property == tween.Property) playing.RemoveAt(i);
-            playing.Add(new Playing(tween, target));
-            if (tween.Delay <= 0f) Write(ref CollectionsMarshal.AsSpan(playing)[^1], 0f);
+            var entry = new Playing { Tween = tween, Target = target };
+            playing.Add(entry);
+            if (tween.Delay <= 0f) Write(entry, 0f);
         }
     }
 
@@ -40,8 +39,7 @@ internal sealed class TweenRunner
     {
         for (int i = playing.Count - 1; i >= 0; i--)
         {
-            // A write never starts or stops a tween of this runner, so the entry stays where it is while it is used.
-            ref var p = ref CollectionsMarshal.AsSpan(playing)[i];
+            var p = playing[i];
             if (!p.Target.IsAlive) { playing.RemoveAt(i); continue; }
             p.Elapsed += dt;
             float active = p.Elapsed - p.Tween.Delay;
@@ -50,16 +48,16 @@ internal sealed class TweenRunner
             if (p.Tween.PingPong)
             {
                 float phase = active / duration % 2f;
-                Write(ref p, phase <= 1f ? phase : 2f - phase);
+                Write(p, phase <= 1f ? phase : 2f - phase);
                 continue;
             }
             float t = MathF.Min(active / duration, 1f);
-            Write(ref p, t);
+            Write(p, t);
             if (t >= 1f) playing.RemoveAt(i);
         }
     }
 
-    private static void Write(ref Playing p, float t)
+    private static void Write(Playing p, float t)
     {
         var tw = p.Tween;
         float v = tw.From + (tw.To - tw.From) * Tween.Apply(tw.Ease, t);
