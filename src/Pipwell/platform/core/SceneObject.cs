@@ -16,10 +16,10 @@ public sealed class SceneObject
     // read for every component every frame, and is kept until the next such change.
     private static long hierarchyChanges;
     private long shownAt = -1;
+    private bool shown;
 
     /// <summary>The program's count of changes to shown flags, parents and destructions so far.</summary>
     internal static long HierarchyChanges => hierarchyChanges;
-    private bool shown;
 
     internal SceneObject(Scene scene, string name)
     {
