@@ -1,22 +1,43 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Pipwell.Bench;
 
 /// <summary>
-/// Runs code long enough for .NET's tiered compilation to replace its first, quickly compiled code with the
-/// optimised one, then gives the background compiler time to finish, so that what is measured next is the
-/// code a long-running game runs.
+/// Runs code until .NET's tiered compilation has replaced its first, quickly compiled and then instrumented code with
+/// the optimised one, so that what is measured next is the code a long-running game runs. A fixed second is not
+/// enough: code run once a turn is recompiled for several seconds of turns, and a turn measured halfway through runs
+/// up to three times slower than at the end, by how far its process has come.
 /// </summary>
 public static class WarmUp
 {
-    private static readonly TimeSpan atLeast = TimeSpan.FromSeconds(1);
-    private const int SettleMilliseconds = 500;
+    // Compiling pauses for a few hundred milliseconds between waves; two quiet seconds mean it is over.
+    private static readonly TimeSpan quietFor = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan atMost = TimeSpan.FromSeconds(60);
 
-    /// <summary>Repeats <paramref name="step"/> at least <paramref name="minimumRuns"/> times and for at least a second.</summary>
+    /// <summary>
+    /// Repeats <paramref name="step"/> at least <paramref name="minimumRuns"/> times and until no method has been
+    /// compiled for two seconds of repeating it (at most a minute, then says so).
+    /// </summary>
     public static void Run(Action step, int minimumRuns)
     {
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < minimumRuns || clock.Elapsed < atLeast; i++) step();
-        Thread.Sleep(SettleMilliseconds);
+        long compiled = JitInfo.GetCompiledMethodCount();
+        var lastCompile = TimeSpan.Zero;
+        for (int runs = 0; runs < minimumRuns || clock.Elapsed - lastCompile < quietFor; runs++)
+        {
+            if (clock.Elapsed > atMost)
+            {
+                Console.Error.WriteLine($"warning: methods were still being compiled after {atMost.TotalSeconds:0} s of warming up");
+                return;
+            }
+            step();
+            long now = JitInfo.GetCompiledMethodCount();
+            if (now != compiled)
+            {
+                compiled = now;
+                lastCompile = clock.Elapsed;
+            }
+        }
     }
 }
