@@ -9,6 +9,7 @@ namespace Pipwell.Bench;
 /// the eight directions (the worst case: every cell counted), against one point probe of a cell.
 /// </summary>
 [MemoryDiagnoser]
+[RunsAsTheGame]
 [ShortRunJob]
 public class GameOverCheckBenchmark
 {

@@ -5,6 +5,7 @@ namespace Pipwell.Bench;
 
 /// <summary>One frame of the game scene while the player does nothing, against one frame of an empty scene, on the headless host.</summary>
 [MemoryDiagnoser]
+[RunsAsTheGame]
 [ShortRunJob]
 public class IdleFrameBenchmark
 {

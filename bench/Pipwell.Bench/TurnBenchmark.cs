@@ -13,6 +13,7 @@ namespace Pipwell.Bench;
 /// collection falling inside one turn makes it several times slower, so the median tells more than the mean.
 /// </summary>
 [MemoryDiagnoser]
+[RunsAsTheGame]
 [MedianColumn]
 [SimpleJob(launchCount: 3, warmupCount: 5, iterationCount: 25, invocationCount: 1)]
 [GcForce(false)]
