@@ -4,10 +4,10 @@ using System.Runtime;
 namespace Pipwell.Bench;
 
 /// <summary>
-/// Runs code until .NET's tiered compilation has replaced its first, quickly compiled and then instrumented code with
-/// the optimised one, so that what is measured next is the code a long-running game runs. A fixed second is not
-/// enough: code run once a turn is recompiled for several seconds of turns, and a turn measured halfway through runs
-/// up to three times slower than at the end, by how far its process has come.
+/// Runs code until .NET's tiered compilation has replaced its first, quickly compiled code with the optimised one, so
+/// that what is measured next is the code a long-running game runs. A fixed second is not enough: code run once a turn
+/// is compiled again over several seconds of turns, and a turn measured before that is over runs slower, on the
+/// benchmark's machine up to two and a half times.
 /// </summary>
 public static class WarmUp
 {
