@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Instructions of a whole turn and of its idle frames, counted by valgrind's callgrind (they move by a few percent
-# from run to run, where times wander by tens of percent with the machine's load). Three runs of N fresh programs each: playing the turn, passing the
-# same frames untouched, and only starting; the differences divided by N are the figures.
+# from run to run, where times wander by tens of percent with the machine's load). Three runs of N fresh programs
+# each: playing the turn, passing the same frames untouched, and only starting; the differences divided by N are the
+# figures.
 #
 #   bash bench/turn-instructions.sh [N]      (default 40; needs valgrind; about a minute)
 #

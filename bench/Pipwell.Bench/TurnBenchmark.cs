@@ -9,8 +9,9 @@ namespace Pipwell.Bench;
 /// number of frames with nobody touching the board, each on a freshly restored board: the first turn of a program,
 /// and a turn of a game already under way. A full collection is not forced before each turn (one turn is one
 /// invocation): a game never collects before a turn, and one forced just before would leave nothing in the caches.
-/// Three processes each: a single cold turn is fast or slow by tens of percent with the process it runs in, and a
-/// collection falling inside one turn makes it several times slower, so the median tells more than the mean.
+/// Three processes each: one process runs all its turns fast or slow with the processor it lands on (up to twice
+/// apart on a shared machine), and a collection falling inside one turn makes it several times slower, so the median
+/// tells more than the mean.
 /// </summary>
 [MemoryDiagnoser]
 [RunsAsTheGame]

@@ -43,7 +43,7 @@ public sealed class Animator : Component
     {
         if (!ownsClips)
         {
-            clips = clips == none ? new AnimatorClips() : clips.Copy();
+            clips = clips.Copy();
             ownsClips = true;
         }
         return clips;

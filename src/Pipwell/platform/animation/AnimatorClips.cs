@@ -6,24 +6,23 @@ namespace Pipwell.Platform;
 /// </summary>
 public sealed class AnimatorClips
 {
-    private readonly Dictionary<string, Tween[]> triggers;
     private readonly Dictionary<(string, int), Tween[]> integers;
 
     public AnimatorClips()
     {
-        triggers = new();
+        Triggers = new();
         integers = new();
     }
 
     private AnimatorClips(AnimatorClips source)
     {
-        triggers = new(source.triggers);
+        Triggers = new(source.Triggers);
         integers = new(source.integers);
         Show = source.Show;
     }
 
     /// <summary>Binds a trigger name to the tweens it plays.</summary>
-    public AnimatorClips OnTrigger(string name, params Tween[] tweens) { triggers[name] = tweens; return this; }
+    public AnimatorClips OnTrigger(string name, params Tween[] tweens) { Triggers[name] = tweens; return this; }
 
     /// <summary>Binds a value of an integer parameter to the tweens it plays when set.</summary>
     public AnimatorClips OnInteger(string name, int value, params Tween[] tweens) { integers[(name, value)] = tweens; return this; }
@@ -33,7 +32,7 @@ public sealed class AnimatorClips
 
     internal Tween[]? Show { get; private set; }
 
-    internal Dictionary<string, Tween[]> Triggers => triggers;
+    internal Dictionary<string, Tween[]> Triggers { get; }
 
     internal bool TryGetInteger(string name, int value, out Tween[] tweens) => integers.TryGetValue((name, value), out tweens!);
 
