@@ -54,7 +54,7 @@ internal static class CommandLine
                     options = options with { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true };
                     break;
                 default:
-                    throw new CommandLineException($"unknown option \"{args[i]}\"");
+                    throw new CommandLineException(Unknown(name));
             }
         }
         options = options with { Overrides = overrides };
@@ -75,6 +75,15 @@ internal static class CommandLine
         return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
     }
 
+    // Only a name that looks like an option is shown: what follows an '=' may be a secret, and so may a bare word.
+    private static string Unknown(string name) =>
+        name.StartsWith('-') && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.')
+            ? $"unknown option \"{name}\""
+            : "an argument that is not an option (it is not shown: it may hold a secret); options start with --";
+
+    // A value with an '=' may be a setting given in the wrong place, secret and all.
+    private static string Shown(string value) => value.Contains('=') ? "a value with '=' (not shown)" : $"\"{value}\"";
+
     private static void NoValue(string name, string? value)
     {
         if (value is not null) throw new CommandLineException($"{name} takes no value");
@@ -87,7 +96,7 @@ internal static class CommandLine
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
         var range = min == int.MinValue ? "a whole number" : $"a whole number of at least {min}";
-        throw new CommandLineException($"{name} must be {range}, got \"{value}\"");
+        throw new CommandLineException($"{name} must be {range}, got {Shown(value)}");
     }
 
     private static string Setting(string value)
@@ -107,6 +116,6 @@ internal static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= 1 and <= MaxWindowSide && h is >= 1 and <= MaxWindowSide)
             return (w, h);
-        throw new CommandLineException($"--window must be WIDTHxHEIGHT in pixels, for example 540x960, got \"{value}\"");
+        throw new CommandLineException($"--window must be WIDTHxHEIGHT in pixels, for example 540x960, got {Shown(value)}");
     }
 }

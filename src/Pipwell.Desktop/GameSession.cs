@@ -34,7 +34,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Claim(RunOptions options)
     {
         var detachSinks = new List<Action> { new ConsoleLogSink().Attach() };
-        var dataDirectory = options.DataDirectory is null ? DataDirectory.Resolve([]) : new DataDirectory(options.DataDirectory);
+        var dataDirectory = new DataDirectory(DataDirectory.RootPath(options.DataDirectory));
         var folderLock = DataFolderLock.TryTake(dataDirectory, out var refusal);
         if (folderLock is null)
         {
@@ -100,11 +100,8 @@ internal sealed class GameSession : IDisposable
         }, seed);
     }
 
-    private static bool IsSecret(string setting)
-    {
-        var key = setting[..Math.Max(0, setting.IndexOf('=', StringComparison.Ordinal))].Trim();
-        return SettingKeys.All.Any(d => d.IsSecret && d.Key == key);
-    }
+    private static bool IsSecret(string setting) =>
+        SettingKeys.NamesSecret(setting[..Math.Max(0, setting.IndexOf('=', StringComparison.Ordinal))]);
 
     /// <summary>Unloads the scene, closes the store and the log file; runs once.</summary>
     public void Dispose()

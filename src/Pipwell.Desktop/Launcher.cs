@@ -44,6 +44,17 @@ internal static class Launcher
             }
         }
 
+        string? recordTarget = null;
+        if (options.RecordPath is { } recordPath)
+        {
+            recordTarget = CommandLineFiles.RecordingTarget(recordPath, DataDirectory.RootPath(options.DataDirectory), options.ScriptPath, out var problem);
+            if (recordTarget is null)
+            {
+                Console.Error.WriteLine($"pipwell: {problem}");
+                return BadInput;
+            }
+        }
+
         var start = ScriptStart.From(script);
         using var stop = new StopSignal();
         if (options.Headless)
@@ -59,7 +70,7 @@ internal static class Launcher
             var claimed = Claim(options);
             if (claimed is null) return Failed;
             // Only once the folder is ours: a copy that is turned away must not empty a recording of that name.
-            recorder = CreateRecorder(options.RecordPath, out var recordProblem);
+            recorder = CreateRecorder(recordTarget, out var recordProblem);
             if (recordProblem is not null)
             {
                 claimed.Dispose();
@@ -117,8 +128,9 @@ internal static class Launcher
         using (session)
         {
             exitCode = RunFrames(options, script, stop, window, stats, session, recorder);
-            if (recorder is not null)
-                Log.Info($"The session's recording is in {recorder.Path} ({recorder.Finish()} frames); play it again with --script on a copy of the data folder it started from.");
+            // A recording that stopped on the way has said so when it stopped.
+            if (recorder is not null && recorder.Finish() is var frames && recorder.Failure is null)
+                Log.Info($"The session's recording is in {recorder.Path} ({frames} frames); play it again with --script on a copy of the data folder it started from.");
         }
         // After the store has closed, so the figures are the last line and cover the whole run.
         if (options.Stats) Console.Out.WriteLine(stats.ToJson());
@@ -183,19 +195,15 @@ internal static class Launcher
     /// <summary>The parsed script, or null with the reason (it cannot be read, or a line is bad).</summary>
     private static IReadOnlyList<ScriptCommand>? ReadScript(string path, out string problem)
     {
-        problem = "";
+        if (CommandLineFiles.ReadScript(path, out problem) is not { } text) return null;
         try
         {
-            return ScriptParser.Parse(File.ReadAllText(path), BoardCells.Width, BoardCells.Height, Environment.CurrentDirectory);
+            return ScriptParser.Parse(text, BoardCells.Width, BoardCells.Height, Environment.CurrentDirectory);
         }
         catch (ScriptException e)
         {
             problem = $"script {path}, {e.Message}";
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = $"--script: cannot read {path}: {e.Message}";
-        }
-        return null;
     }
 }

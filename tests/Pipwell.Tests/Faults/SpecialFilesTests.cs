@@ -29,7 +29,7 @@ public sealed class SpecialFilesTests : IDisposable
     [InlineData("prefs.db-wal", "a named pipe", "will NOT be saved")]
     [InlineData("pipwell.log", "a named pipe", "the log goes to the console only")]
     [InlineData("settings.json", "a named pipe", "defaults are used")]
-    [InlineData("pipwell.lock", "a named pipe", "nothing keeps a second copy")]
+    [InlineData("pipwell.lock", "a named pipe", "the folder itself is locked")]
     [InlineData("settings.json", "a device", "defaults are used")]
     [InlineData("prefs.db", "a device", "will NOT be saved")]
     public void A_file_that_is_not_a_regular_file_is_refused_with_a_message_and_the_game_plays(string name, string kind, string consequence)
@@ -94,7 +94,7 @@ public sealed class SpecialFilesTests : IDisposable
         return new ProgramRun(process.ExitCode, stdout.ToString(), stderr.ToString());
     }
 
-    private static void MakeFifo(string path) => Assert.Equal(0, MkFifo(System.Text.Encoding.UTF8.GetBytes(path + "\0"), Convert.ToInt32("600", 8)));
+    internal static void MakeFifo(string path) => Assert.Equal(0, MkFifo(System.Text.Encoding.UTF8.GetBytes(path + "\0"), Convert.ToInt32("600", 8)));
 
     private static void Execute(SqliteConnection connection, string sql)
     {

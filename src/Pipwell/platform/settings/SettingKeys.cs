@@ -56,6 +56,13 @@ internal static class SettingKeys
 
     public static SettingDefinition? Find(string key) => byKey.GetValueOrDefault(key);
 
+    /// <summary>
+    /// True when <paramref name="key"/> names a secret setting in any letter case: a misspelt secret is ignored as a
+    /// setting, yet it is still a secret and must not be shown or recorded.
+    /// </summary>
+    public static bool NamesSecret(string key) =>
+        All.Any(d => d.IsSecret && d.Key.Equals(key.Trim(), StringComparison.OrdinalIgnoreCase));
+
     /// <summary>A known key that differs from <paramref name="key"/> only in letter case, for hints.</summary>
     public static string? CloseMatch(string key) =>
         All.FirstOrDefault(d => d.Key.Equals(key, StringComparison.OrdinalIgnoreCase))?.Key;

@@ -39,6 +39,9 @@ public sealed class DataDirectory
     /// <summary>The optional settings file.</summary>
     public string SettingsPath => Path.Combine(Root, "settings.json");
 
+    /// <summary>The full path of <paramref name="folder"/> (given with <see cref="Option"/>), or of the usual place; nothing is created.</summary>
+    public static string RootPath(string? folder) => Path.GetFullPath(folder ?? ResolveRoot([], Environment.GetEnvironmentVariable));
+
     /// <summary>
     /// Resolves the folder from the command line and the environment. <paramref name="environment"/>
     /// reads a variable (the process environment by default); it exists so tests need not change it.
