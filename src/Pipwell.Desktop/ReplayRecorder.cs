@@ -8,9 +8,11 @@ namespace Pipwell.Desktop;
 /// Writes a run as a script that plays it again: the seed and settings first, then, frame by frame, the day and
 /// network the game read, the window going to the background, and the pointer (in the design's 1080 × 1920 pixels),
 /// the game's keys and the back key as the game received them. Nothing of the wall clock goes in, so a replay does not depend on it.
+/// A recording that cannot be written (a full disk) stops with one warning, cut back to its last whole line, and the game plays on.
 /// </summary>
 internal sealed class ReplayRecorder : IDisposable
 {
+    private readonly FileStream file;
     private readonly StreamWriter writer;
     private readonly List<string> stateLines = new(); // day, reachable, paused: before the input of their frame
     private readonly List<string> inputLines = new();
@@ -18,16 +20,21 @@ internal sealed class ReplayRecorder : IDisposable
     private long frame; // the step whose lines are gathering; 0 while the game starts
     private long stepping;
     private Vector2? pointer;
+    private long whole; // bytes in the file that end on a whole line
     private bool disposed;
 
-    private ReplayRecorder(string path, StreamWriter writer)
+    private ReplayRecorder(string path, FileStream file)
     {
         Path = path;
-        this.writer = writer;
+        this.file = file;
+        writer = new StreamWriter(file) { NewLine = "\n" };
     }
 
     /// <summary>The recording's full path.</summary>
     public string Path { get; }
+
+    /// <summary>Why the recording stopped before the end, or null while it is written.</summary>
+    public string? Failure { get; private set; }
 
     /// <summary>Creates (or empties) the recording file.</summary>
     /// <exception cref="IOException">It cannot be written.</exception>
@@ -35,16 +42,25 @@ internal sealed class ReplayRecorder : IDisposable
     public static ReplayRecorder Create(string path)
     {
         var full = System.IO.Path.GetFullPath(path);
-        return new ReplayRecorder(full, new StreamWriter(full, append: false) { NewLine = "\n" });
+        // No buffer of the file's own: the writer's is the only one, so what it has flushed is in the file.
+        return new ReplayRecorder(full, new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0));
     }
 
     /// <summary>The first lines: what the run was started with.</summary>
     public void Begin(int seed, IEnumerable<string> settings)
     {
-        writer.WriteLine("# A recorded Pipwell session: play it again with --script (headless: --headless --script),");
-        writer.WriteLine("# on a copy of the data folder it started from.");
-        writer.WriteLine(Invariant($"seed {seed}"));
-        foreach (var setting in settings) writer.WriteLine($"set {setting}");
+        if (Failure is not null) return;
+        try
+        {
+            writer.WriteLine("# A recorded Pipwell session: play it again with --script (headless: --headless --script),");
+            writer.WriteLine("# on a copy of the data folder it started from.");
+            writer.WriteLine(Invariant($"seed {seed}"));
+            foreach (var setting in settings) writer.WriteLine($"set {setting}");
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
     }
 
     public void Day(DateOnly day) => stateLines.Add(Invariant($"day {day:yyyy-MM-dd}"));
@@ -80,7 +96,7 @@ internal sealed class ReplayRecorder : IDisposable
             if (key != Keys.None) AddKey(key, input);
         if (input.BackPressed) inputLines.Add("back"); // last: it takes its frame
         // A session that ends without a goodbye (a crash, a kill) still leaves all but its last second.
-        if (step % 60 == 0) writer.Flush();
+        if (step % 60 == 0) Flush();
     }
 
     private void AddKey(Keys key, HostInput input)
@@ -103,9 +119,19 @@ internal sealed class ReplayRecorder : IDisposable
     public long Finish()
     {
         FlushBefore(stepping + 1);
-        writer.WriteLine(Invariant($"at {stepping + 1}"));
-        writer.WriteLine("quit");
-        writer.Flush();
+        if (Failure is null)
+        {
+            try
+            {
+                writer.WriteLine(Invariant($"at {stepping + 1}"));
+                writer.WriteLine("quit");
+            }
+            catch (IOException e)
+            {
+                Stop(e);
+            }
+        }
+        Flush();
         return stepping;
     }
 
@@ -114,13 +140,58 @@ internal sealed class ReplayRecorder : IDisposable
     {
         if (stateLines.Count + inputLines.Count > 0)
         {
-            if (frame > 0) writer.WriteLine(Invariant($"at {frame}"));
-            foreach (var line in stateLines) writer.WriteLine(line);
-            foreach (var line in inputLines) writer.WriteLine(line);
+            if (Failure is null)
+            {
+                try
+                {
+                    if (frame > 0) writer.WriteLine(Invariant($"at {frame}"));
+                    foreach (var line in stateLines) writer.WriteLine(line);
+                    foreach (var line in inputLines) writer.WriteLine(line);
+                }
+                catch (IOException e)
+                {
+                    Stop(e);
+                }
+            }
             stateLines.Clear();
             inputLines.Clear();
         }
         frame = nextFrame;
+    }
+
+    private void Flush()
+    {
+        if (Failure is not null) return;
+        try
+        {
+            writer.Flush();
+            whole = file.Position;
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
+    }
+
+    // Once: the file is cut back to its last whole line (which frees room rather than taking it) and closed; the
+    // writer, whose buffer could not be written, is dropped with it.
+    private void Stop(IOException e)
+    {
+        Failure = e.Message;
+        try
+        {
+            file.SetLength(whole);
+        }
+        catch (IOException)
+        {
+            // It stays as the failed write left it.
+        }
+        finally
+        {
+            file.Dispose();
+        }
+        Log.Warning($"The recording {Path} stopped at frame {stepping}: it cannot be written ({e.Message.TrimEnd('.')}). " +
+            "The game plays on; the recording keeps the lines written before.", Path);
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
@@ -129,6 +200,14 @@ internal sealed class ReplayRecorder : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        writer.Dispose();
+        if (Failure is not null) return;
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
     }
 }
