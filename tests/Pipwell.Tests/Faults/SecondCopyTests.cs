@@ -24,11 +24,24 @@ public sealed class SecondCopyTests : IDisposable
     public void A_window_and_a_headless_copy_keep_each_other_out_of_one_folder(bool firstInWindow, bool secondInWindow) =>
         SecondCopyIsRefusedUntilTheFirstIsKilled(firstInWindow, secondInWindow);
 
-    private void SecondCopyIsRefusedUntilTheFirstIsKilled(bool firstInWindow, bool secondInWindow)
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("a named pipe")]
+    [InlineData("a folder")]
+    public void A_second_copy_is_refused_when_the_lock_file_was_swapped_while_the_first_runs(string swappedFor) =>
+        SecondCopyIsRefusedUntilTheFirstIsKilled(firstInWindow: false, secondInWindow: false, lockFile =>
+        {
+            File.Delete(lockFile);
+            if (swappedFor == "a named pipe") SpecialFilesTests.MakeFifo(lockFile);
+            else if (swappedFor == "a folder") Directory.CreateDirectory(lockFile);
+        });
+
+    private void SecondCopyIsRefusedUntilTheFirstIsKilled(bool firstInWindow, bool secondInWindow, Action<string>? swapLockFile = null)
     {
         var dataDir = temp.File("data");
         using (var first = StartAndWaitUntilPlaying(dataDir, firstInWindow, out var firstOut, out var firstErr))
         {
+            swapLockFile?.Invoke(Path.Combine(dataDir, "pipwell.lock"));
             var recording = temp.File("earlier-session.txt");
             File.WriteAllText(recording, "# an earlier session\n");
             var second = RunToEnd(dataDir, secondInWindow, recording);

@@ -1,9 +1,9 @@
 namespace Pipwell.Platform;
 
 /// <summary>
-/// Keeps a second copy of the game out of a data folder while this one runs: an exclusive lock on
-/// <c>pipwell.lock</c> in the folder. The operating system drops the lock with the process, so a copy that was
-/// killed never locks the player out.
+/// Keeps a second copy of the game out of a data folder while this one runs: an exclusive lock on the folder itself
+/// (where the system has one) and on <c>pipwell.lock</c> in it, which is what Windows and earlier versions of the game
+/// lock. The operating system drops both with the process, so a copy that was killed never locks the player out.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -11,47 +11,81 @@ public sealed class DataFolderLock : IDisposable
     // violation on Windows.
     private static readonly int[] heldElsewhere = [11, 35, unchecked((int)0x80070020)];
 
+    private readonly FolderLock? folderLock;
     private readonly FileStream? stream;
 
-    private DataFolderLock(FileStream? stream) => this.stream = stream;
+    private DataFolderLock(FolderLock? folderLock, FileStream? stream)
+    {
+        this.folderLock = folderLock;
+        this.stream = stream;
+    }
 
-    /// <summary>True while this process holds the folder; false when the lock file could not be made at all.</summary>
-    public bool IsHeld => stream is not null;
+    /// <summary>True while this process holds the folder; false when it could not be locked at all.</summary>
+    public bool IsHeld => folderLock is not null || stream is not null;
 
     /// <summary>
     /// Takes the folder's lock. Returns null, with <paramref name="refusal"/> saying why, when another copy holds it.
-    /// A folder where no lock file can be made (read-only, missing) is not refused: nothing can be saved there either,
-    /// and the store says so itself.
+    /// A folder that cannot be locked (missing, or its lock file cannot be made) is not refused: nothing can be saved
+    /// there either, and the store says so itself.
     /// </summary>
     public static DataFolderLock? TryTake(DataDirectory folder, out string refusal)
     {
+        refusal = $"the data folder {folder.Root} is in use by another copy of the game. " +
+            $"Close that copy first, or give this one a folder of its own with {DataDirectory.Option}.";
+        FolderLock? folderLock = null;
+        if (FolderLock.IsSupported)
+        {
+            try
+            {
+                folderLock = FolderLock.TryTake(folder.Root);
+                if (folderLock is null) return null;
+            }
+            catch (IOException e)
+            {
+                Log.Warning($"The data folder {folder.Root} cannot be locked ({e.Message.TrimEnd('.')}).", folder.Root);
+            }
+        }
+        var stream = TakeLockFile(folder, folderLock is not null, out bool refused);
+        if (refused)
+        {
+            folderLock?.Dispose();
+            return null;
+        }
         refusal = "";
+        return new DataFolderLock(folderLock, stream);
+    }
+
+    // The lock file, or null when it cannot be made; refused when another copy holds it.
+    private static FileStream? TakeLockFile(DataDirectory folder, bool folderHeld, out bool refused)
+    {
+        refused = false;
+        var consequence = folderHeld ? "the folder itself is locked" : "nothing keeps a second copy of the game out of it";
         if (RegularFile.DescribeIfNotRegular(folder.LockPath) is { } kind)
         {
-            Log.Warning($"The data folder {folder.Root} cannot be locked: {RegularFile.Refusal(folder.LockPath, kind)}; " +
-                "nothing keeps a second copy of the game out of it.", folder.LockPath);
-            return new DataFolderLock(null);
+            Log.Warning($"The data folder {folder.Root} cannot be locked: {RegularFile.Refusal(folder.LockPath, kind)}; {consequence}.", folder.LockPath);
+            return null;
         }
         try
         {
             // FileShare.None takes flock(LOCK_EX) on Unix: advisory, and released when the process ends however it ends.
-            var stream = new FileStream(folder.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            return new DataFolderLock(stream);
+            return new FileStream(folder.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException e) when (heldElsewhere.Contains(e.HResult))
         {
-            refusal = $"the data folder {folder.Root} is in use by another copy of the game (it holds {folder.LockPath}). " +
-                $"Close that copy first, or give this one a folder of its own with {DataDirectory.Option}.";
+            refused = true;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The data folder {folder.Root} cannot be locked ({e.Message.TrimEnd('.')}); " +
-                "nothing keeps a second copy of the game out of it.", folder.LockPath);
-            return new DataFolderLock(null);
+            Log.Warning($"The data folder {folder.Root} cannot be locked ({e.Message.TrimEnd('.')}); {consequence}.", folder.LockPath);
+            return null;
         }
     }
 
     /// <summary>Lets another copy in.</summary>
-    public void Dispose() => stream?.Dispose();
+    public void Dispose()
+    {
+        stream?.Dispose();
+        folderLock?.Dispose();
+    }
 }
