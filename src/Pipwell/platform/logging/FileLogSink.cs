@@ -2,8 +2,9 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// Appends every log entry as one line to a file, flushed per line. A file that cannot be opened at all (a folder,
-/// a named pipe, no permission) turns the sink off for good; a line that cannot be written (a full disk) is counted,
-/// and the file is tried again with the next line, which is preceded by how many were lost. It never logs about itself.
+/// a named pipe, a symbolic link, no permission) turns the sink off for good; a line that cannot be written (a full
+/// disk) is counted, and the file is tried again with the next line, which is preceded by how many were lost. At the
+/// start a file over a megabyte is moved aside, so the log stays bounded. It never logs about itself, only into the file.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
@@ -14,10 +15,11 @@ public sealed class FileLogSink : IDisposable
     private StreamWriter? writer;
     private bool off;
     private int lostLines;
+    private string? notMovedAside;
 
     /// <summary>Opens <paramref name="path"/> for appending; <paramref name="time"/> stamps the lines.</summary>
     public FileLogSink(string path, TimeProvider? time = null)
-        : this(path, time, file => new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+        : this(path, time, LogFile.OpenAppend)
     {
     }
 
@@ -27,6 +29,7 @@ public sealed class FileLogSink : IDisposable
         this.path = path;
         this.time = time ?? TimeProvider.System;
         this.openAppend = openAppend;
+        notMovedAside = LogFile.KeepBounded(path);
         if (RegularFile.DescribeIfNotRegular(path) is { } kind)
         {
             // Opening a named pipe for writing waits for a reader for ever.
@@ -66,6 +69,12 @@ public sealed class FileLogSink : IDisposable
             {
                 // The file stays closed after a failed line until one can be written again.
                 writer ??= RegularFile.DescribeIfNotRegular(path) is null ? Open() : throw new IOException(FailureReason);
+                if (notMovedAside is not null)
+                {
+                    writer.WriteLine(LogLineFormatter.Format(new LogEntry(LogLevel.Warning,
+                        $"The log could not be moved to {LogFile.PreviousPath(path)} ({notMovedAside.TrimEnd('.')}); it goes on growing.", null), now));
+                    notMovedAside = null;
+                }
                 if (lostLines > 0)
                 {
                     writer.WriteLine(LogLineFormatter.Format(

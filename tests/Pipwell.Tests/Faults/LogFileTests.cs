@@ -1,0 +1,76 @@
+using Pipwell.Tests.Desktop;
+using Pipwell.Tests.Storage;
+
+namespace Pipwell.Tests.Faults;
+
+/// <summary>The real executable's <c>pipwell.log</c>: bounded from one start to the next, and never written through a link.</summary>
+public sealed class LogFileTests : IDisposable
+{
+    private const int Megabyte = 1024 * 1024;
+
+    private readonly TempDirectory temp = new();
+
+    public LogFileTests() => Directory.CreateDirectory(DataDir);
+
+    public void Dispose() => temp.Dispose();
+
+    private string DataDir => temp.File("data");
+
+    private string LogPath => Path.Combine(DataDir, "pipwell.log");
+
+    private string PreviousPath => LogPath + ".1";
+
+    [Theory]
+    [InlineData(Megabyte + 1, true)]
+    [InlineData(Megabyte, false)]
+    [InlineData(200, false)]
+    public void A_log_over_a_megabyte_is_moved_to_the_previous_log_at_the_start_replacing_it(int size, bool moved)
+    {
+        var earlier = new string('x', size - 1) + "\n";
+        File.WriteAllText(LogPath, earlier);
+        File.WriteAllText(PreviousPath, "the log before that\n");
+
+        var run = Run();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(LogPath);
+        Assert.Contains("Pipwell starts", log);
+        Assert.Equal(moved ? earlier : "the log before that\n", File.ReadAllText(PreviousPath));
+        Assert.Equal(moved, !log.StartsWith(earlier, StringComparison.Ordinal));
+        Assert.Equal(["pipwell.log", "pipwell.log.1"], Directory.GetFiles(DataDir, "pipwell.log*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_moved_aside_says_so_in_itself_and_goes_on()
+    {
+        File.WriteAllText(LogPath, new string('x', Megabyte) + "\n");
+        Directory.CreateDirectory(PreviousPath);
+
+        var run = Run();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = File.ReadAllLines(LogPath);
+        Assert.Contains(lines, l => l.Contains("[Warning] The log could not be moved to " + PreviousPath, StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("Pipwell starts", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a link to nothing yet: following it would make the file
+    public void A_log_that_is_a_symbolic_link_is_not_written_through(bool targetExists)
+    {
+        var target = temp.File("someone-elses-file");
+        if (targetExists) File.WriteAllText(target, "not the game's\n");
+        File.CreateSymbolicLink(LogPath, target);
+
+        var run = Run();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"{LogPath} is a symbolic link, not a regular file); the log goes to the console only", run.Stderr);
+        Assert.Contains("Pipwell starts", run.Stdout);
+        if (targetExists) Assert.Equal("not the game's\n", File.ReadAllText(target));
+        else Assert.False(File.Exists(target));
+    }
+
+    private ProgramRun Run() => DesktopProgram.Run(["--headless", "--frames", "30", "--data-dir", DataDir]);
+}
