@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
 using Pipwell.Tests.Desktop;
 using Pipwell.Tests.Storage;
 
@@ -71,6 +74,46 @@ public sealed class LogFileTests : IDisposable
         if (targetExists) Assert.Equal("not the game's\n", File.ReadAllText(target));
         else Assert.False(File.Exists(target));
     }
+
+    [Theory]
+    [InlineData(false)] // the script's end, right after a burst of lines
+    [InlineData(true)] // SIGTERM
+    public void A_clean_end_leaves_every_line_of_the_console_in_the_file(bool signalled)
+    {
+        var script = new StringBuilder("wait 1\ntapif ScratchClose\nwait 0.5\n");
+        for (int i = 0; i < 200; i++) script.Append("press 2 2\nrelease\nwait 0.3\n"); // a line each
+        File.WriteAllText(temp.File("presses.txt"), script.ToString());
+        string[] args = signalled
+            ? ["--headless", "--frames", "2000000000", "--seed", "3", "--data-dir", DataDir]
+            : ["--headless", "--script", temp.File("presses.txt"), "--seed", "3", "--data-dir", DataDir];
+
+        using var process = DesktopProgram.Start(args, null, null, out var stdout, out var stderr);
+        if (signalled)
+        {
+            var clock = Stopwatch.StartNew();
+            // Polls the child's output for the attribution's last line; nothing in the game is timed by this.
+            while (!Contains(stdout, "ADID:") && !process.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+            Assert.Equal(0, Kill(process.Id, 15));
+        }
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), $"the game did not end\n{stdout}\n{stderr}");
+        process.WaitForExit();
+
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}\n{stdout}\n{stderr}");
+        var console = Lines(stdout.ToString() + stderr);
+        Assert.True(signalled || console.Count(l => l.EndsWith("[Info] Spawn", StringComparison.Ordinal)) >= 200, string.Join('\n', console));
+        Assert.Equal(console, Lines(File.ReadAllText(LogPath)));
+    }
+
+    private static List<string> Lines(string text) =>
+        text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Order(StringComparer.Ordinal).ToList();
+
+    private static bool Contains(StringBuilder text, string part)
+    {
+        lock (text) return text.ToString().Contains(part, StringComparison.Ordinal);
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 
     private ProgramRun Run() => DesktopProgram.Run(["--headless", "--frames", "30", "--data-dir", DataDir]);
 }

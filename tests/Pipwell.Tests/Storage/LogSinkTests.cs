@@ -19,8 +19,9 @@ public sealed class LogSinkTests : IDisposable
         using var sink = new FileLogSink(path, FixedTime.Solstice);
 
         sink.Write(new LogEntry(level, message, context));
+        sink.Flush();
 
-        // Read while the sink is still open: the line must already be on disk.
+        // Read while the sink is still open: once flushed, the line is on disk.
         Assert.Equal(["earlier line", expected], ReadShared(path).Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
@@ -34,6 +35,7 @@ public sealed class LogSinkTests : IDisposable
         Log.Warning("Saved", "prefs");
         detach();
         Log.Info("after detach");
+        sink.Flush();
 
         Assert.Equal("2026-12-23T06:00:00Z [Warning] Saved (prefs)" + Environment.NewLine, ReadShared(path));
     }
@@ -61,11 +63,14 @@ public sealed class LogSinkTests : IDisposable
         using var sink = new FileLogSink(path, FixedTime.Solstice, disk.Open);
 
         sink.Write(new LogEntry(LogLevel.Info, "before", null));
+        sink.Flush();
         disk.Full = true;
         sink.Write(new LogEntry(LogLevel.Info, "lost one", null));
         sink.Write(new LogEntry(LogLevel.Error, "lost two", null));
+        sink.Flush();
         disk.Full = false;
         sink.Write(new LogEntry(LogLevel.Info, "after", null));
+        sink.Flush();
 
         Assert.True(sink.IsEnabled);
         Assert.Equal(
@@ -75,6 +80,58 @@ public sealed class LogSinkTests : IDisposable
                 "2026-12-23T06:00:00Z [Info] after",
             ],
             ReadShared(path).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public async Task A_stalled_disk_holds_up_no_caller_and_closing_writes_every_line_handed_over()
+    {
+        var path = temp.File("pipwell.log");
+        using var stall = new ManualResetEventSlim(false);
+        var sink = new FileLogSink(path, FixedTime.Solstice, file => new StallingStream(new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), stall));
+
+        // Generous: a sink that wrote on the caller's thread would wait on the stalled disk for ever.
+        var handing = Task.Run(() =>
+        {
+            for (int i = 0; i < 1000; i++) sink.Write(new LogEntry(LogLevel.Info, $"line {i}", null));
+        });
+        try
+        {
+            await handing.WaitAsync(TimeSpan.FromSeconds(30));
+        }
+        finally
+        {
+            stall.Set();
+        }
+        sink.Dispose();
+
+        var lines = ReadShared(path).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(Enumerable.Range(0, 1000).Select(i => $"2026-12-23T06:00:00Z [Info] line {i}"), lines);
+    }
+
+    // A file whose writes wait until the disk goes on.
+    private sealed class StallingStream(FileStream inner, ManualResetEventSlim goOn) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            goOn.Wait();
+            inner.Write(buffer, offset, count);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+        }
     }
 
     // Opens the log file as the sink would, through a stream whose writes fail while the disk is "full".

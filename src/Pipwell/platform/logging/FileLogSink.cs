@@ -1,19 +1,29 @@
 namespace Pipwell.Platform;
 
 /// <summary>
-/// Appends every log entry as one line to a file, flushed per line. A file that cannot be opened at all (a folder,
-/// a named pipe, a symbolic link, no permission) turns the sink off for good; a line that cannot be written (a full
-/// disk) is counted, and the file is tried again with the next line, which is preceded by how many were lost. At the
-/// start a file over a megabyte is moved aside, so the log stays bounded. It never logs about itself, only into the file.
+/// Appends every log entry as one line to a file. The lines are written, each flushed, by a thread of the sink's own,
+/// so a slow disk never holds up a frame; closing the sink writes every line handed to it first, and a kill loses at
+/// most the last few. A file that cannot be opened at all (a folder, a named pipe, a symbolic link, no permission)
+/// turns the sink off for good; a line that cannot be written (a full disk) is counted, and the file is tried again
+/// with the next line, which is preceded by how many were lost. At the start a file over a megabyte is moved aside, so
+/// the log stays bounded. It never logs about itself, only into the file.
 /// </summary>
 public sealed class FileLogSink : IDisposable
 {
+    // A disk that stalls at the end of the game holds its exit up no longer than this; the lines left are lost.
+    private static readonly TimeSpan closingWait = TimeSpan.FromSeconds(5);
+
     private readonly string path;
     private readonly TimeProvider time;
     private readonly Func<string, Stream> openAppend;
     private readonly Lock gate = new();
-    private StreamWriter? writer;
+    private readonly Queue<string> pending = new();
+    private readonly SemaphoreSlim arrived = new(0);
+    private readonly ManualResetEventSlim written = new(true);
+    private readonly Thread? worker;
+    private StreamWriter? writer; // the worker's alone while it runs
     private bool off;
+    private bool closing;
     private int lostLines;
     private string? notMovedAside;
 
@@ -43,7 +53,11 @@ public sealed class FileLogSink : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             TurnOff(e.Message);
+            return;
         }
+        // In the background, so that a process ending without closing the sink is not kept alive by it.
+        worker = new Thread(WriteLines) { IsBackground = true, Name = "Log file" };
+        worker.Start();
     }
 
     /// <summary>True unless the file could not be opened at the start.</summary>
@@ -58,50 +72,93 @@ public sealed class FileLogSink : IDisposable
     /// <summary>Registers the sink with <see cref="Log"/>; returns the action that removes it.</summary>
     public Action Attach() => Log.AddSink(Write);
 
-    /// <summary>Writes one entry as one line.</summary>
+    /// <summary>Hands one entry to the file, as one line stamped now.</summary>
     public void Write(LogEntry entry)
     {
-        var now = time.GetUtcNow();
+        var line = LogLineFormatter.Format(entry, time.GetUtcNow());
         lock (gate)
         {
-            if (off) return;
-            try
-            {
-                // The file stays closed after a failed line until one can be written again.
-                writer ??= RegularFile.DescribeIfNotRegular(path) is null ? Open() : throw new IOException(FailureReason);
-                if (notMovedAside is not null)
-                {
-                    writer.WriteLine(LogLineFormatter.Format(new LogEntry(LogLevel.Warning,
-                        $"The log could not be moved to {LogFile.PreviousPath(path)} ({notMovedAside.TrimEnd('.')}); it goes on growing.", null), now));
-                    notMovedAside = null;
-                }
-                if (lostLines > 0)
-                {
-                    writer.WriteLine(LogLineFormatter.Format(
-                        new LogEntry(LogLevel.Warning, $"{lostLines} log lines could not be written ({FailureReason?.TrimEnd('.')}).", null), now));
-                    lostLines = 0;
-                    FailureReason = null;
-                }
-                writer.WriteLine(LogLineFormatter.Format(entry, now));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                lostLines++;
-                FailureReason = e.Message;
-                Drop();
-            }
+            if (off || closing) return;
+            pending.Enqueue(line);
+            written.Reset();
         }
+        arrived.Release();
     }
 
-    /// <summary>Closes the file.</summary>
+    /// <summary>Waits until every line handed over so far has been written (or counted as lost).</summary>
+    public void Flush() => written.Wait();
+
+    /// <summary>Writes the lines still waiting, then closes the file.</summary>
     public void Dispose()
     {
         lock (gate)
         {
-            Drop();
-            off = true;
+            if (closing) return;
+            closing = true;
+        }
+        if (worker is not null)
+        {
+            arrived.Release();
+            // The worker may still hold the file when it stalls; the process is ending, so it is left to it.
+            if (!worker.Join(closingWait)) return;
+        }
+        Drop();
+        lock (gate) off = true;
+        arrived.Dispose();
+        written.Dispose();
+    }
+
+    private void WriteLines()
+    {
+        while (true)
+        {
+            arrived.Wait();
+            string line;
+            lock (gate)
+            {
+                if (pending.Count == 0)
+                {
+                    if (closing) return;
+                    continue;
+                }
+                line = pending.Dequeue();
+            }
+            WriteLine(line);
+            lock (gate)
+            {
+                if (pending.Count == 0) written.Set();
+            }
         }
     }
+
+    private void WriteLine(string line)
+    {
+        try
+        {
+            // The file stays closed after a failed line until one can be written again.
+            writer ??= RegularFile.DescribeIfNotRegular(path) is null ? Open() : throw new IOException(FailureReason);
+            if (notMovedAside is not null)
+            {
+                writer.WriteLine(Warning($"The log could not be moved to {LogFile.PreviousPath(path)} ({notMovedAside.TrimEnd('.')}); it goes on growing."));
+                notMovedAside = null;
+            }
+            if (lostLines > 0)
+            {
+                writer.WriteLine(Warning($"{lostLines} log lines could not be written ({FailureReason?.TrimEnd('.')})."));
+                lostLines = 0;
+                FailureReason = null;
+            }
+            writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lostLines++;
+            FailureReason = e.Message;
+            Drop();
+        }
+    }
+
+    private string Warning(string message) => LogLineFormatter.Format(new LogEntry(LogLevel.Warning, message, null), time.GetUtcNow());
 
     private StreamWriter Open() => new(openAppend(path)) { AutoFlush = true };
 
