@@ -3,12 +3,12 @@
 #
 #     bash docs/screens/scripts/check.sh [DIR]
 #
-# Takes every picture again with run.sh (under DIR, kept for a look, or a temporary folder) and compares each with
-# the committed one pixel by pixel: a pixel differs when its colour is more than 3 % of full scale away (about 8 of
-# 255), and a picture matches while at most one pixel in 5,000 (0.02 %) differs. The tolerance covers the last bits of
-# smoothing that another processor's software OpenGL may round otherwise; a changed colour, a moved die or a changed
-# digit is far beyond it. A committed picture that no run takes fails too. The "before" screens are history and are
-# not compared.
+# Takes every picture again with run.sh, under DIR (kept for a look, with a picture of the differences beside each
+# one that differs) or in a temporary folder, and compares each with the committed one pixel by pixel: a pixel
+# differs when its colour is more than 3 % of full scale away (about 8 of 255), and a picture matches while at most
+# one pixel in 5,000 (0.02 %) differs. The tolerance leaves room for the last bits of smoothing that software OpenGL
+# on another processor may round otherwise; a changed colour, a moved die or a changed digit is beyond it. A
+# committed picture that no run takes fails too. The "before" screens are history and are not compared.
 set -euo pipefail
 
 cd "$(dirname "$0")/../../.."
@@ -23,8 +23,10 @@ for tool in compare identify; do
     fi
 done
 
+keep=""
 if [ "$#" -gt 0 ]; then
     new="$1"
+    keep=1
 else
     new="$(mktemp -d)"
     trap 'rm -rf "$new"' EXIT
@@ -34,7 +36,8 @@ bash docs/screens/scripts/run.sh --into "$new"
 checked=0
 differ=()
 report() { printf '%-44s %s\n' "$1" "$2"; }
-while read -r picture; do
+mapfile -t taken_pictures < <(cd "$new" && find docs -name '*.png' ! -name '*-differences.png' | sort)
+for picture in "${taken_pictures[@]}"; do
     checked=$((checked + 1))
     taken="$new/$picture"
     if [ ! -f "$picture" ]; then
@@ -49,18 +52,26 @@ while read -r picture; do
         differ+=("$picture")
         continue
     fi
-    # compare prints the count of differing pixels on its error output and exits 1 when there are any.
-    count="$(compare -metric AE -fuzz "$fuzz" "$picture" "$taken" null: 2>&1 || true)"
+    # compare prints the count of differing pixels on its error output; it exits 1 when some differ, 2 on an error.
+    status=0
+    count="$(compare -metric AE -fuzz "$fuzz" "$picture" "$taken" null: 2>&1)" || status=$?
+    if [ "$status" -gt 1 ]; then
+        report "$picture" "cannot be compared: $count"
+        differ+=("$picture")
+        continue
+    fi
     count="$(printf '%.0f' "$count")"
     pixels=$(( ${size%x*} * ${size#*x} ))
     share="$(awk -v c="$count" -v p="$pixels" 'BEGIN { printf "%.3f %%", 100 * c / p }')"
     if [ $((count * 1000000)) -gt $((allowed_per_million * pixels)) ]; then
         report "$picture" "DIFFERS: $count of $pixels pixels ($share)"
         differ+=("$picture")
+        # Beside the new picture, where it is kept: the differing pixels in red over a faded committed picture.
+        if [ -n "$keep" ]; then compare -fuzz "$fuzz" "$picture" "$taken" "${taken%.png}-differences.png" || true; fi
     else
         report "$picture" "matches ($count pixels, $share)"
     fi
-done < <(cd "$new" && find docs -name '*.png' | sort)
+done
 
 # Every committed picture but the historical "before" screens is taken by a run.
 while read -r picture; do
@@ -71,7 +82,7 @@ while read -r picture; do
 done < <(git ls-files 'docs/*.png' | grep -v -- '-before\.png$' | sort)
 
 if [ "${#differ[@]}" -gt 0 ]; then
-    echo "${#differ[@]} of $checked pictures no longer match what the game draws (tolerance: colour within $fuzz," \
+    echo "${#differ[@]} of the docs' pictures no longer match what the game draws (tolerance: colour within $fuzz," \
         "at most $allowed_per_million pixels in a million). Take them all again with: $remake" >&2
     exit 1
 fi

@@ -37,11 +37,14 @@ for tool in xvfb-run sqlite3; do
     fi
 done
 
-dotnet build src/Pipwell.Desktop -nologo -v quiet >/dev/null
-dll="$root/src/Pipwell.Desktop/bin/Debug/net10.0/Pipwell.Desktop.dll"
-
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
+
+if ! dotnet build src/Pipwell.Desktop -nologo -v quiet > "$work/build.log" 2>&1; then
+    cat "$work/build.log" >&2
+    exit 1
+fi
+dll="$root/src/Pipwell.Desktop/bin/Debug/net10.0/Pipwell.Desktop.dll"
 
 # One line of pictures.txt: WINDOW SCRIPT [KEY=KIND:VALUE | --set KEY=VALUE]...
 # KEY=KIND:VALUE is stored in the data folder before the run (KIND is int, float or string); a run that stores
