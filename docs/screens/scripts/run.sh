@@ -5,11 +5,11 @@
 #     bash docs/screens/scripts/run.sh              the pictures are written over the committed ones
 #     bash docs/screens/scripts/run.sh --into DIR   the same pictures under DIR (DIR/docs/...), the committed ones untouched
 #
-# Each line of pictures.txt is one run of the game in a window of a fixed size on its own virtual display
+# Each run line of pictures.txt is one run of the game in a window of a fixed size on its own virtual display
 # (xvfb-run), with seed 7, a fresh data folder and a fixed calendar day; its script saves the pictures. The game
-# advances in fixed steps of 1/60 s whatever the machine's speed and a screenshot shows the step that asked for it,
-# so every run draws the same pictures. The "before" screens were taken on older versions of the game and are kept
-# as they are.
+# advances in fixed steps of 1/60 s whatever the machine's speed, and a screenshot shows the step that asked for it,
+# so every run draws the same pictures. A strip line puts frames that the runs saved side by side. The "before"
+# screens were taken on older versions of the game and are kept as they are.
 set -euo pipefail
 
 cd "$(dirname "$0")/../../.."
@@ -30,7 +30,7 @@ day=2027-01-04
 # Runs at the same time, each on its own display.
 parallel="${PIPWELL_PICTURE_JOBS:-4}"
 
-for tool in xvfb-run sqlite3; do
+for tool in xvfb-run sqlite3 montage; do
     if ! command -v "$tool" >/dev/null 2>&1; then
         echo "$tool is needed to take the pictures" >&2
         exit 1
@@ -84,7 +84,7 @@ take() {
         done
     fi
     # Each run has a display of its own; xvfb-run looks for a free one from its number on.
-    (cd "$into" && timeout 120 xvfb-run -a -n $((400 + 5 * number)) -s "-screen 0 1920x1600x24" \
+    (cd "$staged" && timeout 120 xvfb-run -a -n $((400 + 5 * number)) -s "-screen 0 1920x1600x24" \
         dotnet "$dll" --seed 7 --data-dir "$data" --window "$size" --script "$work/$number.txt" "${options[@]}") \
         >> "$work/$number.log" 2>&1 || {
         echo "run $number ($script) failed:" >&2
@@ -97,13 +97,37 @@ take() {
     fi
 }
 
-mkdir -p "$into/docs/screens"
+# A strip line: OUTPUT FRAME...; the frames, screenshots that the runs saved outside docs/, side by side.
+strip() {
+    local output="$1" frames=()
+    shift
+    local frame
+    for frame in "$@"; do
+        if [ ! -f "$staged/$frame" ]; then
+            echo "pictures.txt: no run took $frame for $output" >&2
+            return 1
+        fi
+        frames+=("$staged/$frame")
+    done
+    mkdir -p "$(dirname "$staged/$output")"
+    montage "${frames[@]}" -tile x1 -geometry +2+0 -background white "$staged/$output"
+}
+
+# The runs save their screenshots here (their scripts name them from the repository's root); what goes under docs/
+# is then copied where the pictures are wanted.
+staged="$work/pictures"
+mkdir -p "$staged/docs"
+strips=()
 number=0
 failed=0
 running=0
 while read -r line; do
     line="${line%%#*}"
     [ -z "${line// /}" ] && continue
+    if [ "${line%% *}" = strip ]; then
+        strips+=("${line#strip }")
+        continue
+    fi
     number=$((number + 1))
     # shellcheck disable=SC2086 # the line's words are the run's arguments
     take "$number" $line &
@@ -121,4 +145,9 @@ if [ "$failed" -ne 0 ]; then
     echo "some pictures could not be taken" >&2
     exit 1
 fi
-echo "$number runs took their pictures under $into/docs"
+for line in "${strips[@]}"; do
+    # shellcheck disable=SC2086 # the line's words are the strip's pictures
+    strip $line
+done
+cp -r "$staged/docs/." "$into/docs/"
+echo "$number runs and ${#strips[@]} strips made the pictures under $into/docs"
