@@ -25,7 +25,7 @@ if [ "$#" -gt 0 ]; then
     exit 2
 fi
 
-# The day the game sees, so that the daily card and the wheel's daily spin are the same on every run.
+# The day the game sees, so that whether the day's scratch card shows is the same on every run.
 day=2027-01-04
 # Runs at the same time, each on its own display.
 parallel="${PIPWELL_PICTURE_JOBS:-4}"
@@ -67,7 +67,11 @@ take() {
         # used up) so that the values can go into its store.
         printf 'day %s\nframes 30\n' "$day" > "$work/$number-first.txt"
         dotnet "$dll" --headless --seed 7 --data-dir "$data" --script "$work/$number-first.txt" "${options[@]}" \
-            > "$work/$number.log" 2>&1
+            > "$work/$number.log" 2>&1 || {
+            echo "run $number ($script): the first start failed:" >&2
+            tail -n 20 "$work/$number.log" >&2
+            return 1
+        }
         local value key kind
         for value in "${stored[@]}"; do
             key="${value%%=*}"
@@ -87,7 +91,7 @@ take() {
     (cd "$staged" && timeout 120 xvfb-run -a -n $((400 + 5 * number)) -s "-screen 0 1920x1600x24" \
         dotnet "$dll" --seed 7 --data-dir "$data" --window "$size" --script "$work/$number.txt" "${options[@]}") \
         >> "$work/$number.log" 2>&1 || {
-        echo "run $number ($script) failed:" >&2
+        echo "run $number ($script) failed (a line number the game names counts the day line put first):" >&2
         tail -n 20 "$work/$number.log" >&2
         return 1
     }
