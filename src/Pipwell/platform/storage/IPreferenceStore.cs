@@ -31,6 +31,15 @@ public interface IPreferenceStore : IDisposable
     PreferenceBatch Together();
 
     /// <summary>
+    /// Starts gathering in memory the writes of work that runs over many frames (a turn): the writes made by the
+    /// steps of the routines run through <see cref="PreferenceGathering.Run"/>, batches begun there included, reach
+    /// storage together when the gathering is committed, or not at all when it is disposed uncommitted. Writes made
+    /// anywhere else meanwhile land on their own, as ever; under a key the gathering holds, what they change is
+    /// written onto the value storage holds. One gathering at a time.
+    /// </summary>
+    PreferenceGathering Gather();
+
+    /// <summary>
     /// Writes are already durable as they are made; this writes again what could not be written before (a disk that
     /// was full and has room again).
     /// </summary>

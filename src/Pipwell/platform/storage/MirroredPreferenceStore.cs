@@ -9,6 +9,7 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
     private readonly Dictionary<string, PreferenceValue> mirror;
     private readonly Lock gate = new();
     private readonly Stack<PreferenceBatch> batches = new();
+    private PreferenceGathering? gathering;
     private bool disposed;
 
     private protected MirroredPreferenceStore(Dictionary<string, PreferenceValue>? initial)
@@ -66,8 +67,7 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             if (!mirror.Remove(key, out var old)) return;
-            if (batches.TryPeek(out var batch)) batch.Remember(key, old);
-            else PersistDelete(key);
+            Changed(key, old);
         }
     }
 
@@ -77,9 +77,21 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            var batch = new PreferenceBatch(this);
+            var batch = new PreferenceBatch(this, batches.Count == 0 ? gathering?.Stepping == true : batches.Peek().PartOfGathering);
             batches.Push(batch);
             return batch;
+        }
+    }
+
+    /// <inheritdoc />
+    public PreferenceGathering Gather()
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (gathering is not null) throw new InvalidOperationException("Only one gathering of preferences can be open.");
+            gathering = new PreferenceGathering(this);
+            return gathering;
         }
     }
 
@@ -93,11 +105,39 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
                 foreach (var (key, old) in batch.Before) outer.Remember(key, old);
                 return;
             }
+            if (batch.PartOfGathering && gathering is { } open)
+            {
+                foreach (var (key, old) in batch.Before) open.Remember(key, old);
+                return;
+            }
             if (disposed || batch.Before.Count == 0) return;
-            var changes = new List<KeyValuePair<string, PreferenceValue?>>(batch.Before.Count);
-            foreach (var key in batch.Before.Keys)
-                changes.Add(new(key, mirror.TryGetValue(key, out var now) ? now : null));
+            PersistAll(Land(batch.Before));
+        }
+    }
+
+    internal void Commit(PreferenceGathering gathered)
+    {
+        lock (gate)
+        {
+            if (gathering == gathered) gathering = null;
+            if (disposed || gathered.Settled.Count == 0) return;
+            var changes = new List<KeyValuePair<string, PreferenceValue?>>(gathered.Settled.Count);
+            foreach (var key in gathered.Settled.Keys) changes.Add(new(key, Mirrored(key)));
             PersistAll(changes);
+        }
+    }
+
+    internal void Discard(PreferenceGathering gathered)
+    {
+        lock (gate)
+        {
+            if (gathering == gathered) gathering = null;
+            if (disposed) return;
+            foreach (var (key, settled) in gathered.Settled)
+            {
+                if (settled is { } value) mirror[key] = value;
+                else mirror.Remove(key);
+            }
         }
     }
 
@@ -158,8 +198,55 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
     {
     }
 
-    /// <summary>The value the mirror holds under <paramref name="key"/>, or null; call under the store's lock.</summary>
-    private protected PreferenceValue? Mirrored(string key) => mirror.TryGetValue(key, out var value) ? value : null;
+    /// <summary>
+    /// The value storage is to hold under <paramref name="key"/>, or null: the mirror's, except for a key an open
+    /// gathering holds, whose gathered value lands only with it. Call under the store's lock.
+    /// </summary>
+    private protected PreferenceValue? Settled(string key) =>
+        gathering is not null && gathering.Settled.TryGetValue(key, out var settled) ? settled : Mirrored(key);
+
+    private PreferenceValue? Mirrored(string key) => mirror.TryGetValue(key, out var value) ? value : null;
+
+    // A write goes to the batch it is made in, to the gathering whose step makes it, or to storage at once.
+    private void Changed(string key, PreferenceValue? old)
+    {
+        if (batches.TryPeek(out var batch)) batch.Remember(key, old);
+        else if (gathering is { Stepping: true } open) open.Remember(key, old);
+        else if (Land(new Dictionary<string, PreferenceValue?>(1) { [key] = old }) is [var (landed, value)])
+        {
+            if (value is { } set) Persist(landed, set);
+            else PersistDelete(landed);
+        }
+    }
+
+    // Changes made on their own, outside the gathering: what they changed under a key the gathering holds is written
+    // onto the value storage holds, not onto the gathering's, which may yet be put back; the gathering's is moved along.
+    private List<KeyValuePair<string, PreferenceValue?>> Land(Dictionary<string, PreferenceValue?> before)
+    {
+        var changes = new List<KeyValuePair<string, PreferenceValue?>>(before.Count);
+        foreach (var (key, old) in before)
+        {
+            var now = Mirrored(key);
+            if (gathering is not null && gathering.Settled.TryGetValue(key, out var settled))
+            {
+                now = Rebased(settled, old, now);
+                gathering.Settled[key] = now;
+            }
+            changes.Add(new(key, now));
+        }
+        return changes;
+    }
+
+    // Balances and counters move by what the change added; anything else takes the changed value.
+    private static PreferenceValue? Rebased(PreferenceValue? settled, PreferenceValue? before, PreferenceValue? now) =>
+        (settled, before, now) switch
+        {
+            ({ Kind: PreferenceKind.Int } s, { Kind: PreferenceKind.Int } b, { Kind: PreferenceKind.Int } n) =>
+                PreferenceValue.OfInt((int)Math.Clamp((long)s.IntValue + n.IntValue - b.IntValue, int.MinValue, int.MaxValue)),
+            ({ Kind: PreferenceKind.Float } s, { Kind: PreferenceKind.Float } b, { Kind: PreferenceKind.Float } n) =>
+                PreferenceValue.OfFloat(s.FloatValue + (n.FloatValue - b.FloatValue)),
+            _ => now,
+        };
 
     private void Store(string key, PreferenceValue value)
     {
@@ -169,8 +256,7 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
             ObjectDisposedException.ThrowIf(disposed, this);
             bool existed = mirror.TryGetValue(key, out var old);
             mirror[key] = value;
-            if (batches.TryPeek(out var batch)) batch.Remember(key, existed ? old : null);
-            else Persist(key, value);
+            Changed(key, existed ? old : null);
         }
     }
 

@@ -9,11 +9,18 @@ public sealed class PreferenceBatch : IDisposable
     private readonly MirroredPreferenceStore store;
     private bool ended;
 
-    internal PreferenceBatch(MirroredPreferenceStore store) => this.store = store;
+    internal PreferenceBatch(MirroredPreferenceStore store, bool partOfGathering)
+    {
+        this.store = store;
+        PartOfGathering = partOfGathering;
+    }
 
     /// <summary>Each key the batch changed, with its value from before the batch (null: it was absent).</summary>
     // Room for a turn's keys (board, score, progress, statistics) without growing.
     internal Dictionary<string, PreferenceValue?> Before { get; } = new(16, StringComparer.Ordinal);
+
+    /// <summary>True when the batch was started by a step of an open gathering, so it lands with the gathering.</summary>
+    internal bool PartOfGathering { get; }
 
     /// <summary>Makes the batch's writes land: at once, or with the batch it is inside.</summary>
     public void Commit()

@@ -10,36 +10,40 @@ namespace Pipwell.Platform;
 internal static class PreferenceFileInspector
 {
     private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
     private const int SqliteCannotOpen = 14;
     private const int SqliteNotADatabase = 26;
 
     private static readonly string[] expectedColumns = ["key", "kind", "value"];
 
     /// <summary>
-    /// The stored rows, or null with <paramref name="damage"/> describing why the file is unusable.
-    /// Other SQLite failures (busy, no permission, I/O) are thrown: they are not damage.
+    /// The stored rows, or null with <paramref name="damage"/> describing why the file is unusable. A row that cannot
+    /// be read is left out with a warning: its key reads as its default, and the file stays as it is.
+    /// Other SQLite failures (busy, no permission) are thrown: they are not damage.
     /// </summary>
     public static Dictionary<string, PreferenceValue>? Inspect(string path, out string? damage)
     {
         try
         {
-            return Inspect(path, SqliteOpenMode.ReadOnly, out damage);
+            return Inspect(path, path, out damage);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCannotOpen or SqliteReadOnly)
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCannotOpen or SqliteReadOnly or SqliteIoError or SqliteFull)
         {
-            // A WAL file in a read-only folder cannot get its -shm; read it as immutable so the saved values still show.
-            return Inspect(ImmutableUri(path), SqliteOpenMode.ReadOnly, out damage);
+            // A WAL file whose -shm cannot be made (a read-only folder, a full disk) is read as immutable, so the saved
+            // values still show.
+            return Inspect(ImmutableUri(path), path, out damage);
         }
     }
 
-    private static Dictionary<string, PreferenceValue>? Inspect(string dataSource, SqliteOpenMode mode, out string? damage)
+    private static Dictionary<string, PreferenceValue>? Inspect(string dataSource, string path, out string? damage)
     {
         try
         {
-            using var connection = PreferenceDatabase.Connect(dataSource, mode);
-            damage = CheckIntegrity(connection) ?? CheckSchema(connection);
-            return damage is null ? ReadRows(connection, out damage) : null;
+            using var connection = PreferenceDatabase.Connect(dataSource, SqliteOpenMode.ReadOnly);
+            damage = CheckIntegrity(connection) ?? CheckSchema(connection) ?? OwnTriggersOrViews(connection);
+            return damage is null ? ReadRows(connection, path, out damage) : null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
@@ -94,7 +98,18 @@ internal static class PreferenceFileInspector
         return found.Count == 0 ? null : $"it is another program's database, with {string.Join(", ", found)} and no table 'prefs'";
     }
 
-    private static Dictionary<string, PreferenceValue>? ReadRows(SqliteConnection connection, out string? damage)
+    // Triggers and views would run or show what the game never wrote: a trigger could delete a balance behind its back.
+    private static string? OwnTriggersOrViews(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type, name FROM sqlite_master WHERE type IN ('trigger', 'view') ORDER BY rowid LIMIT 5";
+        using var reader = command.ExecuteReader();
+        var found = new List<string>();
+        while (reader.Read()) found.Add($"{reader.GetString(0)} '{reader.GetString(1)}'");
+        return found.Count == 0 ? null : $"it holds a {string.Join(", a ", found)} of its own, which the game never makes";
+    }
+
+    private static Dictionary<string, PreferenceValue>? ReadRows(SqliteConnection connection, string path, out string? damage)
     {
         var rows = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         damage = null;
@@ -104,37 +119,47 @@ internal static class PreferenceFileInspector
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
+            var kind = reader.IsDBNull(1) ? null : reader.GetValue(1).ToString();
+            if (kind is not ("int" or "float" or "string"))
+            {
+                damage = kind is null ? "a row has no kind" : $"a row has the unknown kind '{kind}'";
+                return null;
+            }
             if (reader.GetString(3) != "text")
             {
-                damage = "a row has a key that is not text";
-                return null;
+                Log.Warning($"The preference file holds a row whose key is {Described(reader, 0, 3)}, not text; the game cannot " +
+                    "name it, so it is not read, and the file is left as it is.", path);
+                continue;
             }
             var key = reader.GetString(0);
-            var value = ReadValue(reader, out var problem);
-            if (value is null)
-            {
-                damage = $"row '{key}' {problem}";
-                return null;
-            }
-            rows[key] = value.Value;
+            if (ReadValue(reader, kind) is { } value) rows[key] = value;
+            else
+                Log.Warning($"The preference '{key}' is of kind '{kind}' but holds {Described(reader, 2, 4)}; it reads as its default, " +
+                    "and the file is left as it is.", path);
         }
         return rows;
     }
 
-    private static PreferenceValue? ReadValue(SqliteDataReader reader, out string problem)
+    private static PreferenceValue? ReadValue(SqliteDataReader reader, string kind) => (kind, reader.GetString(4)) switch
     {
-        var kind = reader.IsDBNull(1) ? "NULL" : reader.GetValue(1).ToString();
-        var storage = reader.GetString(4);
-        problem = $"has kind '{kind}' with a value of type {storage}";
-        return (kind, storage) switch
-        {
-            ("int", "integer") when reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue
-                => PreferenceValue.OfInt(reader.GetInt32(2)),
-            ("float", "real" or "integer") => PreferenceValue.OfFloat((float)reader.GetDouble(2)),
-            ("string", "text") => PreferenceValue.OfString(reader.GetString(2)),
-            _ => null,
-        };
-    }
+        ("int", "integer") when reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue
+            => PreferenceValue.OfInt(reader.GetInt32(2)),
+        ("float", "real" or "integer") => PreferenceValue.OfFloat((float)reader.GetDouble(2)),
+        ("string", "text") => PreferenceValue.OfString(reader.GetString(2)),
+        _ => null,
+    };
+
+    // What a column holds, in words, for a warning; a long text or blob is named by its length only.
+    private static string Described(SqliteDataReader reader, int column, int typeColumn) => reader.GetString(typeColumn) switch
+    {
+        "integer" when reader.GetInt64(column) is < int.MinValue or > int.MaxValue
+            => $"the integer {reader.GetInt64(column).ToString(CultureInfo.InvariantCulture)}, beyond the range of an int",
+        "integer" => $"the integer {reader.GetInt64(column).ToString(CultureInfo.InvariantCulture)}",
+        "real" => $"the real number {reader.GetDouble(column).ToString("R", CultureInfo.InvariantCulture)}",
+        "text" => $"a text of {reader.GetString(column).Length} characters",
+        "blob" => $"a blob of {reader.GetStream(column).Length} bytes",
+        _ => "nothing (NULL)",
+    };
 
     private static bool TableExists(SqliteConnection connection)
     {

@@ -209,7 +209,7 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
 
     private void WriteWaiting()
     {
-        var changes = waiting.Select(key => new KeyValuePair<string, PreferenceValue?>(key, Mirrored(key))).ToList();
+        var changes = waiting.Select(key => new KeyValuePair<string, PreferenceValue?>(key, Settled(key))).ToList();
         if (!TryWrite(database => database.WriteAll(changes), $"{changes.Count} changes")) return;
         waiting.Clear();
         Log.Info($"Progress is saved again: {changes.Count} changes that waited in memory were written.");

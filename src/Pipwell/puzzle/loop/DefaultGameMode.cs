@@ -56,18 +56,24 @@ public sealed class DefaultGameMode : GameMode
             yield return new WaitForInput();
             long pressFrame = Time.FrameCount;
             // A turn's writes (the board before the merge and after the turn, the score, the level progress, what a
-            // cleared level pays) land as one, so a restart resumes a board and a score that agree and never scores
-            // the same merge twice. A turn cut short by the scene closing lands not at all.
-            using (var turn = Prefs.Store.Together())
+            // cleared level pays) are gathered and land as one when it settles, so a restart resumes a board and a
+            // score that agree and never scores the same merge twice. A turn cut short by the scene closing lands not
+            // at all; what a button, an advert or another screen does meanwhile lands at once, on its own.
+            using (var turn = Prefs.Store.Gather())
             {
-                yield return operations.Execute();
-                dataSaver?.saveSettledBoard();
+                yield return turn.Run(PlayTurn());
                 turn.Commit();
             }
             // One press is one turn: a turn over within its own press frame must not be released by that press again.
             if (Time.FrameCount == pressFrame) yield return null;
         }
         yield return new WaitForSeconds(1f);
+    }
+
+    private IEnumerator PlayTurn()
+    {
+        yield return operations.Execute();
+        dataSaver?.saveSettledBoard();
     }
 
     public override IEnumerator EndGame()
