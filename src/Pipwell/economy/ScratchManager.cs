@@ -47,10 +47,10 @@ public sealed class ScratchManager : Component
         gdHandler = SceneManager.Current.Find<GlobalDataHandler>();
         var store = Prefs.Store;
         var today = GameClock.Today();
-        if (store.HasKey(DateKey) && TryReadDate(store.GetString(DateKey, ""), out var stored)
-            && stored.Year >= today.Year && stored.Month >= today.Month && stored.Day >= today.Day)
+        // Whole dates: a clock set back finds the later day stored and leaves it there, so no day pays twice.
+        if (store.HasKey(DateKey) && TryReadDate(store.GetString(DateKey, ""), out var stored) && stored.Date >= today.Date)
         {
-            store.SetString(DateKey, DateText(today));
+            if (stored.Date == today.Date) store.SetString(DateKey, DateText(today));
             return;
         }
         if (OwedEndOffer.Read() is not null || endScreen is { ActiveInHierarchy: true }) StartTask(AfterEndScreen());

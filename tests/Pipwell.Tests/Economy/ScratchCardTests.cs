@@ -11,21 +11,42 @@ public class ScratchCardTests
             if (stored is not null) store.SetString(ScratchManager.DateKey, stored);
         });
 
+    // A clock set back finds a later day stored: no card, and that later day stays stored.
     [Theory]
-    [InlineData(null, "2024-03-10", true)]
-    [InlineData("2024-03-10", "2024-03-10", false)]
-    [InlineData("2024-01-31", "2024-02-01", true)]
-    [InlineData("2023-12-31", "2024-01-01", true)]
-    [InlineData("2024-03-10", "2024-03-09", false)]
-    [InlineData("2024-02-15", "2024-01-20", true)]
-    [InlineData("10/03/2024 00:00:00", "2024-03-10", true)]
-    [InlineData("", "2024-03-10", true)]
-    public void The_card_shows_at_the_first_start_of_a_day(string? stored, string today, bool shows)
+    [InlineData(null, "2024-03-10", true, "2024-03-10")]
+    [InlineData("2024-03-10", "2024-03-10", false, "2024-03-10")]
+    [InlineData("2024-01-31", "2024-02-01", true, "2024-02-01")]
+    [InlineData("2023-12-31", "2024-01-01", true, "2024-01-01")]
+    [InlineData("2024-03-10", "2024-03-09", false, "2024-03-10")]
+    [InlineData("2024-02-15", "2024-01-20", false, "2024-02-15")]
+    [InlineData("2026-03-01", "2026-02-28", false, "2026-03-01")]
+    [InlineData("2027-01-01", "2026-12-31", false, "2027-01-01")]
+    [InlineData("2026-03-14", "2026-03-15", true, "2026-03-15")]
+    [InlineData("10/03/2024 00:00:00", "2024-03-10", true, "2024-03-10")]
+    [InlineData("", "2024-03-10", true, "2024-03-10")]
+    public void The_card_shows_at_the_first_start_of_a_day(string? stored, string today, bool shows, string storedAfter)
     {
         using var game = StartOn(DateTime.ParseExact(today, "yyyy-MM-dd", null), stored);
 
         Assert.Equal(shows, game.IsShown("ScratchCard Panel"));
-        Assert.Equal(today, game.Store.GetString(ScratchManager.DateKey, ""));
+        Assert.Equal(storedAfter, game.Store.GetString(ScratchManager.DateKey, ""));
+    }
+
+    // The clock goes back and forth between starts: each calendar day shows the card once at most.
+    [Theory]
+    [InlineData(new[] { "2026-03-15", "2026-03-10", "2026-03-15", "2026-03-16" }, new[] { true, false, false, true })]
+    [InlineData(new[] { "2026-03-01", "2026-02-28", "2026-03-01", "2026-03-02" }, new[] { true, false, false, true })]
+    public void A_clock_set_back_never_shows_a_day_s_card_twice(string[] days, bool[] shows)
+    {
+        var store = new InMemoryPreferenceStore();
+        var seen = new List<bool>();
+        foreach (var day in days)
+        {
+            using var game = EconomyGame.Start(cash: false, cardSeenToday: false, today: DateTime.ParseExact(day, "yyyy-MM-dd", null), store: store);
+            seen.Add(game.IsShown("ScratchCard Panel"));
+        }
+
+        Assert.Equal(shows, seen);
     }
 
     [Theory]

@@ -12,7 +12,35 @@ public class HostileFilesTests
         { "a foreign schema", dir => Sql(dir, "CREATE TABLE prefs(name TEXT, data BLOB); INSERT INTO prefs VALUES ('x', x'00');"), "damaged" },
         { "unknown kinds", dir => Sql(dir, "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value NOT NULL); INSERT INTO prefs VALUES ('CoinCount','blob',1);"), "damaged" },
         { "another program's database", dir => Sql(dir, "CREATE TABLE contacts(name TEXT, phone TEXT); INSERT INTO contacts VALUES ('Ada', '555-0100');"), "another program's database" },
+        { "a trigger that deletes the coins", dir => Sql(dir, Schema + "INSERT INTO prefs VALUES ('CoinCount','int',100000); CREATE TRIGGER takeCoins AFTER UPDATE ON prefs BEGIN DELETE FROM prefs WHERE key = 'CoinCount'; END;"), "trigger 'takeCoins'" },
+        { "a view", dir => Sql(dir, Schema + "INSERT INTO prefs VALUES ('CoinCount','int',100000); CREATE VIEW coins AS SELECT value FROM prefs;"), "view 'coins'" },
     };
+
+    private const string Schema = "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value NOT NULL);";
+
+    // Each row below is one the game cannot read; beside it the player has coins, levels and a skin.
+    [Theory]
+    [InlineData("'NeverUsed','int',1099511627776", "NeverUsed")]
+    [InlineData("'CoinCount','int','twelve'", "CoinCount")]
+    [InlineData("'CurrentLevelVal','float','full'", "CurrentLevelVal")]
+    [InlineData("'SavedSpots','string',x'0102'", "SavedSpots")]
+    public void One_unreadable_row_reads_as_its_default_and_leaves_the_rest_of_the_progress(string row, string key)
+    {
+        using var dir = new TempDirectory();
+        var progress = new Dictionary<string, string> { ["CoinCount"] = "'int',100000", ["LevelCleared"] = "'int',7", ["UnlockedSkins"] = "'string','1|3'", ["SelectedSkin"] = "'int',3" };
+        progress.Remove(key);
+        Sql(dir.Path, Schema + string.Concat(progress.Select(p => $"INSERT INTO prefs VALUES ('{p.Key}',{p.Value});")) + $"INSERT INTO prefs VALUES ({row});");
+
+        var (code, output, errors) = GameProcess.Run("--headless", "--frames", "120", "--data-dir", dir.Path);
+
+        Assert.True(code == 0, $"exit {code}\n{errors}");
+        Assert.Contains($"'{key}'", output + errors, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.db.damaged-*"));
+        using var after = Pipwell.Platform.SqlitePreferenceStore.Open(dir.File("prefs.db"));
+        if (key != "CoinCount") Assert.Equal(100000, after.GetInt("CoinCount"));
+        Assert.Equal(7, after.GetInt("LevelCleared"));
+        Assert.Equal(3, after.GetInt("SelectedSkin"));
+    }
 
     [Theory]
     [MemberData(nameof(DamagedStores))]

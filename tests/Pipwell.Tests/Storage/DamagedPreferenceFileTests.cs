@@ -14,7 +14,8 @@ public sealed class DamagedPreferenceFileTests : IDisposable
 
     public static TheoryData<string> Fixtures => new()
     {
-        "random bytes", "random bytes with companions", "text file", "foreign schema", "unknown kind", "value of the wrong type", "corrupt page",
+        "random bytes", "random bytes with companions", "text file", "foreign schema", "unknown kind", "corrupt page",
+        "a trigger of its own", "a view of its own",
         "another program's database", "another program's database with rows in its -wal",
     };
 
@@ -84,9 +85,14 @@ public sealed class DamagedPreferenceFileTests : IDisposable
                 Execute("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value NOT NULL)",
                     "INSERT INTO prefs VALUES ('coins', 'int', 5)", "INSERT INTO prefs VALUES ('sound', 'bool', 1)");
                 break;
-            case "value of the wrong type":
-                Execute("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL, value NOT NULL)",
-                    "INSERT INTO prefs VALUES ('coins', 'int', 'twelve')");
+            case "a trigger of its own":
+                Execute("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value NOT NULL)",
+                    "INSERT INTO prefs VALUES ('CoinCount', 'int', 100000)",
+                    "CREATE TRIGGER takeCoins AFTER UPDATE ON prefs BEGIN DELETE FROM prefs WHERE key = 'CoinCount'; END");
+                break;
+            case "a view of its own":
+                Execute("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('int','float','string')), value NOT NULL)",
+                    "INSERT INTO prefs VALUES ('CoinCount', 'int', 100000)", "CREATE VIEW coins AS SELECT value FROM prefs WHERE key = 'CoinCount'");
                 break;
             case "corrupt page":
                 WriteCorruptPage();

@@ -6,7 +6,8 @@ namespace Pipwell.Platform;
 /// Preferences in an SQLite file (WAL, full sync): every write is committed before it returns,
 /// reads come from memory. A damaged file is moved aside and a fresh one started; when the file
 /// cannot be written at all the store keeps working in memory for the session. A write that fails
-/// (a full disk) stays waiting in memory and goes with the next write, or the next <see cref="MirroredPreferenceStore.Save"/>.
+/// (a full disk) stays waiting in memory and goes with the next write, or the next <see cref="MirroredPreferenceStore.Save"/>;
+/// so does the opening itself when it failed for want of room or of a working disk.
 /// </summary>
 public sealed class SqlitePreferenceStore : MirroredPreferenceStore
 {
@@ -17,12 +18,16 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
     private readonly HashSet<string> waiting = new(StringComparer.Ordinal);
     private PreferenceDatabase? database;
     private volatile string? saveProblem;
+    // The file could not be opened for writing at start for a reason that may pass (a full disk): tried again with the
+    // next change and the next Save, until it opens.
+    private bool reopen;
 
-    private SqlitePreferenceStore(string path, PreferenceDatabase? database, Dictionary<string, PreferenceValue>? rows, string? problem)
+    private SqlitePreferenceStore(string path, PreferenceDatabase? database, Dictionary<string, PreferenceValue>? rows, string? problem, bool reopen = false)
         : base(rows)
     {
         FilePath = path;
         this.database = database;
+        this.reopen = database is null && reopen;
         saveProblem = database is null ? problem ?? "the save file cannot be opened" : null;
     }
 
@@ -70,22 +75,28 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
+            // Writing later is safe only over rows that were read: a session's changes made on top of defaults would
+            // otherwise overwrite the progress the file holds.
+            bool retry = MayPass(e) && (rows is not null || !File.Exists(fullPath));
             var consequence = rows is { Count: > 0 }
                 ? "The saved values were read, but changes made this session"
                 : "Changes made this session";
-            Log.Error(
-                $"Could not open the preference file {fullPath} for writing: {e.Message.TrimEnd('.')}. " +
-                $"{consequence} are kept in memory only and will NOT be saved.",
-                fullPath);
+            var fate = retry
+                ? "are kept in memory, and written once the file opens (it is tried again with each change and every few seconds)"
+                : "are kept in memory only and will NOT be saved";
+            Log.Error($"Could not open the preference file {fullPath} for writing: {e.Message.TrimEnd('.')}. {consequence} {fate}.", fullPath);
             var problem = e switch
             {
                 SqliteException sqlite => Describe(sqlite),
                 UnauthorizedAccessException => "the data folder cannot be written",
                 _ => "the save file cannot be opened",
             };
-            return new SqlitePreferenceStore(fullPath, null, rows, problem) { DamagedFileMovedTo = movedTo };
+            return new SqlitePreferenceStore(fullPath, null, rows, problem, retry) { DamagedFileMovedTo = movedTo };
         }
     }
+
+    // A full disk, a failing disk or a lock held for a moment can pass; a read-only file or folder stays as it is.
+    private static bool MayPass(Exception e) => e is SqliteException { SqliteErrorCode: 5 or 6 or 10 or 13 };
 
     /// <summary>Caps how large the file may grow (null: no cap), as a nearly full disk would: SQLite then refuses writes with SQLITE_FULL.</summary>
     internal void LimitFileSize(long? bytes) => database?.LimitSize(bytes);
@@ -98,13 +109,20 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
 
     private protected override void WriteWaitingChanges()
     {
+        if (database is null && !Reopen()) return;
         if (waiting.Count > 0) WriteWaiting();
     }
 
     // A committed batch lands in one transaction, with any changes that wait; failing, all of its keys wait.
     private protected override void PersistAll(IReadOnlyList<KeyValuePair<string, PreferenceValue?>> changes)
     {
-        if (database is null) return;
+        if (database is null)
+        {
+            if (!reopen) return;
+            foreach (var change in changes) waiting.Add(change.Key);
+            if (Reopen()) WriteWaiting();
+            return;
+        }
         if (waiting.Count > 0)
         {
             foreach (var change in changes) waiting.Add(change.Key);
@@ -194,7 +212,13 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
     // One key's change; a change of several keys at once must put each of them into the waiting set when it fails.
     private void WriteOne(string key, Action<PreferenceDatabase> write)
     {
-        if (database is null) return;
+        if (database is null)
+        {
+            if (!reopen) return;
+            waiting.Add(key);
+            if (Reopen()) WriteWaiting();
+            return;
+        }
         if (waiting.Count > 0)
         {
             // The change goes with those that wait, in one transaction, so what lands always belongs together.
@@ -205,6 +229,26 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
         {
             waiting.Add(key);
         }
+    }
+
+    // Opens the file that could not be opened at start; everything changed since waits to be written.
+    private bool Reopen()
+    {
+        if (!reopen) return false;
+        try
+        {
+            database = PreferenceDatabase.Open(FilePath);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            var problem = e is SqliteException sqlite ? Describe(sqlite) : "the save file cannot be opened";
+            Fail(problem, $"The preference file {FilePath} still cannot be opened for writing: {e.Message.TrimEnd('.')}. It is tried again.");
+            return false;
+        }
+        reopen = false;
+        saveProblem = null;
+        Log.Info($"The preference file {FilePath} is open for writing now.");
+        return true;
     }
 
     private void WriteWaiting()
