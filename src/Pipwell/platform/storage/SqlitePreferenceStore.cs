@@ -21,6 +21,7 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
     // The file could not be opened for writing at start for a reason that may pass (a full disk): tried again with the
     // next change and the next Save, until it opens.
     private bool reopen;
+    private Func<string, PreferenceDatabase> openDatabase = PreferenceDatabase.Open;
 
     private SqlitePreferenceStore(string path, PreferenceDatabase? database, Dictionary<string, PreferenceValue>? rows, string? problem, bool reopen = false)
         : base(rows)
@@ -47,7 +48,10 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
     /// Opens the store at <paramref name="path"/>, creating the file when missing. Never throws for
     /// file problems; they are logged. <paramref name="time"/> stamps the name of a damaged file.
     /// </summary>
-    public static SqlitePreferenceStore Open(string path, TimeProvider? time = null)
+    public static SqlitePreferenceStore Open(string path, TimeProvider? time = null) => Open(path, time, PreferenceDatabase.Open);
+
+    /// <summary>As <see cref="Open(string, TimeProvider?)"/>, opening the writable file with <paramref name="openDatabase"/> (a test's may fail as a full disk would).</summary>
+    internal static SqlitePreferenceStore Open(string path, TimeProvider? time, Func<string, PreferenceDatabase> openDatabase)
     {
         var fullPath = Path.GetFullPath(path);
         Dictionary<string, PreferenceValue>? rows = null;
@@ -70,7 +74,7 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
                     if (movedTo is null) return new SqlitePreferenceStore(fullPath, null, null, CannotMoveAside);
                 }
             }
-            var database = PreferenceDatabase.Open(fullPath);
+            var database = openDatabase(fullPath);
             return new SqlitePreferenceStore(fullPath, database, rows, null) { DamagedFileMovedTo = movedTo };
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
@@ -91,7 +95,7 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
                 UnauthorizedAccessException => "the data folder cannot be written",
                 _ => "the save file cannot be opened",
             };
-            return new SqlitePreferenceStore(fullPath, null, rows, problem, retry) { DamagedFileMovedTo = movedTo };
+            return new SqlitePreferenceStore(fullPath, null, rows, problem, retry) { DamagedFileMovedTo = movedTo, openDatabase = openDatabase };
         }
     }
 
@@ -237,7 +241,7 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
         if (!reopen) return false;
         try
         {
-            database = PreferenceDatabase.Open(FilePath);
+            database = openDatabase(FilePath);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
