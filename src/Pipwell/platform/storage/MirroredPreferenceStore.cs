@@ -212,29 +212,28 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
     {
         if (batches.TryPeek(out var batch)) batch.Remember(key, old);
         else if (gathering is { Stepping: true } open) open.Remember(key, old);
-        else if (Land(new Dictionary<string, PreferenceValue?>(1) { [key] = old }) is [var (landed, value)])
-        {
-            if (value is { } set) Persist(landed, set);
-            else PersistDelete(landed);
-        }
+        else if (Landing(key, old) is { } value) Persist(key, value);
+        else PersistDelete(key);
     }
 
-    // Changes made on their own, outside the gathering: what they changed under a key the gathering holds is written
-    // onto the value storage holds, not onto the gathering's, which may yet be put back; the gathering's is moved along.
+    // Changes made on their own, outside the gathering, each with its value from before them.
     private List<KeyValuePair<string, PreferenceValue?>> Land(Dictionary<string, PreferenceValue?> before)
     {
         var changes = new List<KeyValuePair<string, PreferenceValue?>>(before.Count);
-        foreach (var (key, old) in before)
-        {
-            var now = Mirrored(key);
-            if (gathering is not null && gathering.Settled.TryGetValue(key, out var settled))
-            {
-                now = Rebased(settled, old, now);
-                gathering.Settled[key] = now;
-            }
-            changes.Add(new(key, now));
-        }
+        foreach (var (key, old) in before) changes.Add(new(key, Landing(key, old)));
         return changes;
+    }
+
+    // The value a change made outside the gathering writes. Under a key the gathering holds, what the change did is
+    // written onto the value storage holds, not onto the gathering's, which may yet be put back; the gathering's
+    // stored value moves along with it.
+    private PreferenceValue? Landing(string key, PreferenceValue? old)
+    {
+        var now = Mirrored(key);
+        if (gathering is null || !gathering.Settled.TryGetValue(key, out var settled)) return now;
+        var landed = Rebased(settled, old, now);
+        gathering.Settled[key] = landed;
+        return landed;
     }
 
     // Balances and counters move by what the change added; anything else takes the changed value.
