@@ -15,15 +15,21 @@ public static class GameProcess
         }
     }
 
+    /// <summary>
+    /// The native build's executable when PIPWELL_NATIVE_GAME names one (to run these rounds on it), or null: the
+    /// built program runs through dotnet.
+    /// </summary>
+    public static string? NativeExecutable => Environment.GetEnvironmentVariable("PIPWELL_NATIVE_GAME") is { Length: > 0 } path ? path : null;
+
     public static Process Start(params string[] arguments)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(NativeExecutable ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(ExecutablePath);
+        if (NativeExecutable is null) info.ArgumentList.Add(ExecutablePath);
         foreach (var a in arguments) info.ArgumentList.Add(a);
         return Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
     }
