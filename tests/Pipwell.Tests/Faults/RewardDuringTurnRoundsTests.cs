@@ -74,14 +74,15 @@ public partial class RewardDuringTurnRoundsTests
         var (script, _) = sessions[name];
         using var dir = new TempDirectory();
         var scriptFile = dir.File("session.txt");
-        File.WriteAllText(scriptFile, script);
+        // Idle frames after the session keep a fast build running until the kill.
+        File.WriteAllText(scriptFile, script + "wait 3000\n");
         var random = new Random(name.Length);
         int kills = 0, earned = 0, lost = 0;
         for (int run = 1; run <= 20; run++)
         {
             var data = Path.Combine(dir.Path, run.ToString(CultureInfo.InvariantCulture));
             Seed(data);
-            var extra = TimeSpan.FromMilliseconds(random.NextDouble() * 8.0);
+            var extra = TimeSpan.FromMilliseconds(random.NextDouble() * 4.0);
             var killedOutput = KillAfterDecision(data, scriptFile, extra, out bool killed);
             if (killed) kills++;
             var (code, output, errors) = GameProcess.Run(["--headless", "--data-dir", data, "--frames", "3", .. QuickAdverts]);

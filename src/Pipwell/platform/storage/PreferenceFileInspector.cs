@@ -21,10 +21,12 @@ internal static class PreferenceFileInspector
     /// <summary>
     /// The stored rows, or null with <paramref name="damage"/> describing why the file is unusable. A row that cannot
     /// be read is left out with a warning: its key reads as its default, and the file stays as it is.
-    /// Other SQLite failures (busy, no permission) are thrown: they are not damage.
+    /// Other SQLite failures (busy, no permission) are thrown: they are not damage. <paramref name="whole"/> is false
+    /// when the rows may lack the latest changes: read as immutable, beside a -wal that holds some.
     /// </summary>
-    public static Dictionary<string, PreferenceValue>? Inspect(string path, out string? damage)
+    public static Dictionary<string, PreferenceValue>? Inspect(string path, out string? damage, out bool whole)
     {
+        whole = true;
         try
         {
             return Inspect(path, path, out damage);
@@ -32,7 +34,8 @@ internal static class PreferenceFileInspector
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCannotOpen or SqliteReadOnly or SqliteIoError or SqliteFull)
         {
             // A WAL file whose -shm cannot be made (a read-only folder, a full disk) is read as immutable, so the saved
-            // values still show.
+            // values still show; such a read sees the main file only, not the -wal.
+            whole = !(new FileInfo(path + "-wal") is { Exists: true, Length: > 0 });
             return Inspect(ImmutableUri(path), path, out damage);
         }
     }

@@ -55,6 +55,7 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
     {
         var fullPath = Path.GetFullPath(path);
         Dictionary<string, PreferenceValue>? rows = null;
+        bool rowsWhole = true;
         string? movedTo = null;
         try
         {
@@ -67,7 +68,7 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
             }
             else if (File.Exists(fullPath))
             {
-                rows = PreferenceFileInspector.Inspect(fullPath, out var damage);
+                rows = PreferenceFileInspector.Inspect(fullPath, out var damage, out rowsWhole);
                 if (damage is not null)
                 {
                     movedTo = TryMoveAside(fullPath, damage, time ?? TimeProvider.System);
@@ -79,9 +80,9 @@ public sealed class SqlitePreferenceStore : MirroredPreferenceStore
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // Writing later is safe only over rows that were read: a session's changes made on top of defaults would
-            // otherwise overwrite the progress the file holds.
-            bool retry = MayPass(e) && (rows is not null || !File.Exists(fullPath));
+            // Writing later is safe only over rows that were read whole: a session's changes made on top of defaults, or
+            // of rows that lack the -wal's, would otherwise overwrite the progress the file holds.
+            bool retry = MayPass(e) && (rows is not null ? rowsWhole : !File.Exists(fullPath));
             var consequence = rows is { Count: > 0 }
                 ? "The saved values were read, but changes made this session"
                 : "Changes made this session";
