@@ -48,7 +48,7 @@ public partial class RewardDuringTurnRoundsTests
         File.WriteAllText(scriptFile, script);
         int earned = 0, lost = 0;
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.For(1, frames + 1, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, end =>
+        Parallel.For(1, frames + 1, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 2, 4) }, end =>
         {
             var data = Path.Combine(dir.Path, end.ToString(CultureInfo.InvariantCulture));
             Seed(data);

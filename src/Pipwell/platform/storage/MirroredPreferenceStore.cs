@@ -242,7 +242,8 @@ public abstract class MirroredPreferenceStore : IPreferenceStore
         {
             ({ Kind: PreferenceKind.Int } s, { Kind: PreferenceKind.Int } b, { Kind: PreferenceKind.Int } n) =>
                 PreferenceValue.OfInt((int)Math.Clamp((long)s.IntValue + n.IntValue - b.IntValue, int.MinValue, int.MaxValue)),
-            ({ Kind: PreferenceKind.Float } s, { Kind: PreferenceKind.Float } b, { Kind: PreferenceKind.Float } n) =>
+            ({ Kind: PreferenceKind.Float } s, { Kind: PreferenceKind.Float } b, { Kind: PreferenceKind.Float } n)
+                when !float.IsNaN(s.FloatValue + (n.FloatValue - b.FloatValue)) =>
                 PreferenceValue.OfFloat(s.FloatValue + (n.FloatValue - b.FloatValue)),
             _ => now,
         };
