@@ -10,6 +10,7 @@ namespace Pipwell.Tests.Faults;
 public sealed class LogFileTests : IDisposable
 {
     private const int Megabyte = 1024 * 1024;
+    private const int StampLength = 20; // 2026-12-23T06:00:00Z
 
     private readonly TempDirectory temp = new();
 
@@ -104,8 +105,12 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(console, Lines(File.ReadAllText(LogPath)));
     }
 
+    // Without their stamps: the console and the file each stamp a line when it reaches them, so the two can fall on
+    // either side of a second.
     private static List<string> Lines(string text) =>
-        text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Order(StringComparer.Ordinal).ToList();
+        text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Length > StampLength && line[StampLength - 1] == 'Z' ? line[(StampLength + 1)..] : line)
+            .Order(StringComparer.Ordinal).ToList();
 
     private static bool Contains(StringBuilder text, string part)
     {
