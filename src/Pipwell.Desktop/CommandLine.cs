@@ -7,7 +7,7 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Pipwell.Desktop [--headless] [--data-dir DIR] [--seed N] [--set key=value]... " +
-        "[--script FILE] [--record FILE] [--frames N] [--stats] [--window WxH]";
+        "[--script FILE] [--record FILE] [--frames N] [--stats] [--window WxH] [--version]";
 
     public const string Help = Usage + """
 
@@ -21,6 +21,7 @@ internal static class CommandLine
           --frames N        end after N frames
           --stats           print one JSON line of figures at the end
           --window WxH      window size in pixels (default 540x960, or the size it had last time; at least 360x640)
+          --version         print the game's version and end
         """;
 
     private const int MaxWindowSide = 16384;
@@ -43,6 +44,7 @@ internal static class CommandLine
                 case "--headless": NoValue(name, inlineValue); options = options with { Headless = true }; break;
                 case "--stats": NoValue(name, inlineValue); options = options with { Stats = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
+                case "--version": NoValue(name, inlineValue); options = options with { Version = true }; break;
                 case "--data-dir": options = options with { DataDirectory = NonEmpty(name, Value()) }; break;
                 case "--seed": options = options with { Seed = Integer(name, Value(), int.MinValue) }; break;
                 case "--frames": options = options with { Frames = Integer(name, Value(), 1) }; break;
@@ -58,7 +60,7 @@ internal static class CommandLine
             }
         }
         options = options with { Overrides = overrides };
-        if (options.Help) return options;
+        if (options.Help || options.Version) return options;
         if (options.Headless && options.ScriptPath is null && options.Frames is null)
             throw new CommandLineException("--headless needs --script FILE or --frames N, or it would never end");
         if (options.Headless && options.RecordPath is not null)

@@ -11,13 +11,15 @@ internal sealed class GameSession : IDisposable
 {
     private readonly List<Action> detachSinks;
     private readonly DataFolderLock folderLock;
+    private readonly EarlierFolderOutcome? earlierFolder;
     private FileLogSink? fileSink;
     private int shutDown;
 
-    private GameSession(DataDirectory dataDirectory, DataFolderLock folderLock, List<Action> detachSinks)
+    private GameSession(DataDirectory dataDirectory, DataFolderLock folderLock, EarlierFolderOutcome? earlierFolder, List<Action> detachSinks)
     {
         DataDirectory = dataDirectory;
         this.folderLock = folderLock;
+        this.earlierFolder = earlierFolder;
         this.detachSinks = detachSinks;
     }
 
@@ -27,8 +29,8 @@ internal sealed class GameSession : IDisposable
     public SessionInputs Inputs { get; } = new(() => DateOnly.FromDateTime(GameClock.SystemToday()));
 
     /// <summary>
-    /// Takes the data folder for this run, before anything in it is read or written. Quick, so it runs before the
-    /// window opens.
+    /// Takes the data folder for this run, before anything in it is read or written, and moves an earlier version's
+    /// files to this system's places. Quick, so it runs before the window opens.
     /// </summary>
     /// <exception cref="DataFolderInUseException">Another copy of the game runs on the folder.</exception>
     public static GameSession Claim(RunOptions options)
@@ -36,12 +38,22 @@ internal sealed class GameSession : IDisposable
         var detachSinks = new List<Action> { new ConsoleLogSink().Attach() };
         var dataDirectory = new DataDirectory(DataDirectory.RootPath(options.DataDirectory));
         var folderLock = DataFolderLock.TryTake(dataDirectory, out var refusal);
+        EarlierFolderOutcome? earlier = null;
+        if (folderLock is not null && options.DataDirectory is null)
+        {
+            earlier = EarlierFolderMove.Run(SystemFolders.EarlierFolder(Environment.GetEnvironmentVariable), dataDirectory);
+            if (earlier.Refusal is not null)
+            {
+                folderLock.Dispose();
+                (folderLock, refusal) = (null, earlier.Refusal);
+            }
+        }
         if (folderLock is null)
         {
             foreach (var detach in detachSinks) detach();
             throw new DataFolderInUseException(refusal);
         }
-        return new GameSession(dataDirectory, folderLock, detachSinks);
+        return new GameSession(earlier?.Folders ?? dataDirectory, folderLock, earlier, detachSinks);
     }
 
     /// <summary>Opens the log, the settings, the store, the services and the game scene; on failure shuts down again.</summary>
@@ -71,12 +83,18 @@ internal sealed class GameSession : IDisposable
         detachSinks.Add(fileSink.Attach());
         if (!fileSink.IsEnabled)
             Log.Warning($"The log file {dataDirectory.LogPath} cannot be written ({fileSink.FailureReason}); the log goes to the console only.");
+        // Said once the log file is open, so the player finds it there.
+        if (earlierFolder?.Message is { } moveMessage)
+        {
+            if (earlierFolder.StayedBehind) Log.Warning(moveMessage);
+            else Log.Info(moveMessage);
+        }
 
         // Later entries win, so the command line's come after the script's. Load reports each bad entry as a warning itself.
         var overrides = start.Settings.Concat(options.Overrides).ToList();
         var (settings, _) = GameSettings.Load(dataDirectory, overrides);
         int seed = options.Seed ?? start.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
-        Log.Info($"Pipwell starts with seed {seed}; its files are in {dataDirectory.Root}.");
+        Log.Info($"Pipwell starts with seed {seed}; its files are in {dataDirectory.Describe()}.");
         if (start.Day is { } day) Inputs.FixDay(day);
         if (start.Reachable is { } reachable) Inputs.FixReachable(reachable);
         if (recorder is not null)
@@ -113,6 +131,7 @@ internal sealed class GameSession : IDisposable
         foreach (var detach in detachSinks) detach();
         fileSink?.Dispose();
         // Last, once the store has closed: only then may another copy open it.
+        earlierFolder?.EarlierLock?.Dispose();
         folderLock.Dispose();
     }
 

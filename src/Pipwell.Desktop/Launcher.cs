@@ -33,6 +33,11 @@ internal static class Launcher
             Console.WriteLine(CommandLine.Help);
             return Done;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Pipwell {ReleaseVersion.Text}");
+            return Done;
+        }
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -146,7 +151,7 @@ internal static class Launcher
             if (window is null) HeadlessRun.Run(options, script, stats, stop, session.Inputs);
             else
             {
-                using var host = new DesktopHost(window, session.DataDirectory.Root);
+                using var host = new DesktopHost(window, session.DataDirectory.StateRoot);
                 host.Run(options, script, stats, stop, session, recorder);
             }
             return Done;

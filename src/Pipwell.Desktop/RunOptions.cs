@@ -15,4 +15,5 @@ internal sealed record RunOptions
     public int WindowHeight { get; init; } = 960;
     public bool WindowSizeGiven { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }

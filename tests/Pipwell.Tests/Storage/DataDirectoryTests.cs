@@ -8,27 +8,49 @@ public sealed class DataDirectoryTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    // "{T}" stands for the test's temp folder; arguments are separated by '|'.
+    // "{T}" stands for the test's temp folder; arguments are separated by '|'. On Linux, without --data-dir, the
+    // settings go to the config home and the log to the state home.
     [Theory]
-    [InlineData("--data-dir|{T}/custom", "{T}/xdg", "{T}/custom")]
-    [InlineData("--data-dir={T}/equals", "{T}/xdg", "{T}/equals")]
-    [InlineData("--fullscreen|--data-dir|{T}/a|--data-dir|{T}/b", "{T}/xdg", "{T}/b")]
-    [InlineData("--fullscreen", "{T}/xdg", "{T}/xdg/pipwell")]
-    [InlineData("", "", "{T}/home/.local/share/pipwell")]
-    [InlineData("", "relative/xdg", "{T}/home/.local/share/pipwell")]
-    [InlineData("--data-dir", "{T}/xdg", "{T}/xdg/pipwell")]
-    public void The_folder_comes_from_the_option_then_xdg_then_home(string args, string xdg, string expected)
+    [InlineData("--data-dir|{T}/custom", "{T}/xdg", "{T}/custom", "{T}/custom", "{T}/custom")]
+    [InlineData("--data-dir={T}/equals", "{T}/xdg", "{T}/equals", "{T}/equals", "{T}/equals")]
+    [InlineData("--fullscreen|--data-dir|{T}/a|--data-dir|{T}/b", "{T}/xdg", "{T}/b", "{T}/b", "{T}/b")]
+    [InlineData("--fullscreen", "{T}/xdg", "{T}/xdg/pipwell", "{T}/home/.config/pipwell", "{T}/home/.local/state/pipwell")]
+    [InlineData("", "", "{T}/home/.local/share/pipwell", "{T}/home/.config/pipwell", "{T}/home/.local/state/pipwell")]
+    [InlineData("", "relative/xdg", "{T}/home/.local/share/pipwell", "{T}/home/.config/pipwell", "{T}/home/.local/state/pipwell")]
+    [InlineData("--data-dir", "{T}/xdg", "{T}/xdg/pipwell", "{T}/home/.config/pipwell", "{T}/home/.local/state/pipwell")]
+    public void The_folder_comes_from_the_option_then_xdg_then_home(string args, string xdg, string expected, string config, string state)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Fill(xdg), ["HOME"] = Fill("{T}/home") };
         var argList = args.Length == 0 ? [] : args.Split('|').Select(Fill).ToArray();
 
-        var dir = DataDirectory.Resolve(argList, name => environment.GetValueOrDefault(name));
+        var dir = DataDirectory.Resolve(argList, name => environment.GetValueOrDefault(name), HostSystem.Linux);
 
         Assert.Equal(Fill(expected), dir.Root);
         Assert.True(Directory.Exists(dir.Root));
+        Assert.True(Directory.Exists(dir.StateRoot));
+        Assert.True(Directory.Exists(dir.ConfigRoot));
         Assert.Equal(Path.Combine(dir.Root, "prefs.db"), dir.PreferencesPath);
-        Assert.Equal(Path.Combine(dir.Root, "pipwell.log"), dir.LogPath);
-        Assert.Equal(Path.Combine(dir.Root, "settings.json"), dir.SettingsPath);
+        Assert.Equal(Path.Combine(dir.Root, "pipwell.lock"), dir.LockPath);
+        Assert.Equal(Path.Combine(Fill(state), "pipwell.log"), dir.LogPath);
+        Assert.Equal(Fill(state), dir.StateRoot);
+        Assert.Equal(Path.Combine(Fill(config), "settings.json"), dir.SettingsPath);
+    }
+
+    [Theory]
+    [InlineData("{T}/config", "{T}/state", "{T}/config/pipwell", "{T}/state/pipwell")]
+    [InlineData("relative", "relative", "{T}/home/.config/pipwell", "{T}/home/.local/state/pipwell")]
+    public void The_config_and_state_homes_of_xdg_are_used_when_absolute(string xdgConfig, string xdgState, string config, string state)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["XDG_CONFIG_HOME"] = Fill(xdgConfig), ["XDG_STATE_HOME"] = Fill(xdgState), ["HOME"] = Fill("{T}/home"),
+        };
+
+        var dir = DataDirectory.Resolve([], name => environment.GetValueOrDefault(name), HostSystem.Linux);
+
+        Assert.Equal(Fill(config), dir.ConfigRoot);
+        Assert.Equal(Fill(state), dir.StateRoot);
+        Assert.Equal(Fill(state), dir.LogRoot);
     }
 
     [Fact]

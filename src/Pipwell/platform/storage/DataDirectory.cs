@@ -1,68 +1,87 @@
 namespace Pipwell.Platform;
 
 /// <summary>
-/// The folder holding the game's files: <c>--data-dir DIR</c> when given, else
-/// <c>$XDG_DATA_HOME/pipwell</c>, else <c>~/.local/share/pipwell</c>.
+/// Where the game's files are: the progress database and the lock in <see cref="Root"/>, the settings in
+/// <see cref="ConfigRoot"/>, the window's placement in <see cref="StateRoot"/> and the log in <see cref="LogRoot"/>.
+/// <c>--data-dir DIR</c> keeps all of them in DIR; otherwise each system's own places are used
+/// (<see cref="SystemFolders"/>).
 /// </summary>
 public sealed class DataDirectory
 {
     /// <summary>The command-line option that overrides the location.</summary>
     public const string Option = "--data-dir";
 
-    /// <summary>Uses <paramref name="root"/> as it is, creating it when missing.</summary>
+    /// <summary>Keeps every file in <paramref name="root"/>, creating it when missing.</summary>
     public DataDirectory(string root)
+        : this(root, root, root, root)
+    {
+    }
+
+    /// <summary>Uses the four folders as they are, creating each when missing.</summary>
+    public DataDirectory(string root, string configRoot, string stateRoot, string logRoot)
     {
         Root = Path.GetFullPath(root);
-        try
+        ConfigRoot = Path.GetFullPath(configRoot);
+        StateRoot = Path.GetFullPath(stateRoot);
+        LogRoot = Path.GetFullPath(logRoot);
+        foreach (var folder in new[] { Root, ConfigRoot, StateRoot, LogRoot }.Distinct())
         {
-            Directory.CreateDirectory(Root);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Not fatal: the stores and the log sink fall back on their own.
-            Log.Error($"Could not create the data directory {Root}: {e.Message}", Root);
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Not fatal: the stores and the log sink fall back on their own.
+                Log.Error($"Could not create the data directory {folder}: {e.Message}", folder);
+            }
         }
     }
 
-    /// <summary>Full path of the folder.</summary>
+    /// <summary>Full path of the folder of the player's progress.</summary>
     public string Root { get; }
+
+    /// <summary>Full path of the folder of the settings file.</summary>
+    public string ConfigRoot { get; }
+
+    /// <summary>Full path of the folder of what the game keeps between runs that is not progress (the window's placement).</summary>
+    public string StateRoot { get; }
+
+    /// <summary>Full path of the folder of the log.</summary>
+    public string LogRoot { get; }
+
+    /// <summary>True when every file sits in <see cref="Root"/>.</summary>
+    public bool IsOneFolder => ConfigRoot == Root && StateRoot == Root && LogRoot == Root;
 
     /// <summary>The preference database.</summary>
     public string PreferencesPath => Path.Combine(Root, "prefs.db");
 
     /// <summary>The debug log file.</summary>
-    public string LogPath => Path.Combine(Root, "pipwell.log");
+    public string LogPath => Path.Combine(LogRoot, "pipwell.log");
 
     /// <summary>The file whose lock keeps a second copy of the game out of the folder.</summary>
     public string LockPath => Path.Combine(Root, "pipwell.lock");
 
     /// <summary>The optional settings file.</summary>
-    public string SettingsPath => Path.Combine(Root, "settings.json");
+    public string SettingsPath => Path.Combine(ConfigRoot, "settings.json");
+
+    /// <summary>The folders for a sentence of the log: one, or each with what it holds.</summary>
+    public string Describe() => IsOneFolder
+        ? Root
+        : $"{Root} (progress), {ConfigRoot} (settings), {StateRoot} (window) and {LogRoot} (log)";
 
     /// <summary>The full path of <paramref name="folder"/> (given with <see cref="Option"/>), or of the usual place; nothing is created.</summary>
     public static string RootPath(string? folder) => Path.GetFullPath(folder ?? ResolveRoot([], Environment.GetEnvironmentVariable));
 
     /// <summary>
-    /// Resolves the folder from the command line and the environment. <paramref name="environment"/>
+    /// Resolves the folders from the command line, else this system's places. <paramref name="environment"/>
     /// reads a variable (the process environment by default); it exists so tests need not change it.
     /// </summary>
-    public static DataDirectory Resolve(IReadOnlyList<string> args, Func<string, string?>? environment = null)
-    {
-        return new DataDirectory(ResolveRoot(args, environment ?? Environment.GetEnvironmentVariable));
-    }
-
-    private static string ResolveRoot(IReadOnlyList<string> args, Func<string, string?> environment)
+    public static DataDirectory Resolve(IReadOnlyList<string> args, Func<string, string?>? environment = null, HostSystem? system = null)
     {
         var fromArgs = FindOption(args);
-        if (fromArgs is not null) return fromArgs;
-
-        // The XDG rules say a relative value is invalid and must be ignored.
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "pipwell");
-
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "pipwell");
+        if (fromArgs is not null) return new DataDirectory(fromArgs);
+        return SystemFolders.For(system ?? HostSystems.Current, environment ?? Environment.GetEnvironmentVariable);
     }
 
     private static string? FindOption(IReadOnlyList<string> args)
