@@ -43,7 +43,9 @@ public sealed class DataDirectoryTests : IDisposable
     {
         var environment = new Dictionary<string, string?>
         {
-            ["XDG_CONFIG_HOME"] = Fill(xdgConfig), ["XDG_STATE_HOME"] = Fill(xdgState), ["HOME"] = Fill("{T}/home"),
+            ["XDG_CONFIG_HOME"] = Fill(xdgConfig),
+            ["XDG_STATE_HOME"] = Fill(xdgState),
+            ["HOME"] = Fill("{T}/home"),
         };
 
         var dir = DataDirectory.Resolve([], name => environment.GetValueOrDefault(name), HostSystem.Linux);

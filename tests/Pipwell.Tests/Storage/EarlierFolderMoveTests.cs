@@ -29,8 +29,12 @@ public sealed class EarlierFolderMoveTests : IDisposable
         Assert.Same(places, outcome.Folders);
         var expected = new Dictionary<string, string>
         {
-            ["prefs.db"] = data, ["prefs.db-wal"] = data, ["prefs.db-shm"] = data,
-            ["settings.json"] = config, ["window.json"] = state, ["pipwell.log"] = logs,
+            ["prefs.db"] = data,
+            ["prefs.db-wal"] = data,
+            ["prefs.db-shm"] = data,
+            ["settings.json"] = config,
+            ["window.json"] = state,
+            ["pipwell.log"] = logs,
         };
         Assert.Equal(expected.Keys.Order(StringComparer.Ordinal), EarlierDataFolder.Files);
         foreach (var (name, folder) in expected)
