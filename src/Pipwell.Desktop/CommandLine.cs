@@ -13,7 +13,7 @@ internal static class CommandLine
 
 
           --headless        run without a window, 1/60 s a frame (needs --script or --frames)
-          --data-dir DIR    keep prefs.db, pipwell.log and settings.json in DIR
+          --data-dir DIR    keep all the game's files (prefs.db, settings.json, the log...) in the one folder DIR
           --seed N          seed the game's random numbers, to replay a run
           --set key=value   override a setting (may be repeated; wins over settings.json)
           --script FILE     play a script of press/move/release/tap/wait/frames/back/screenshot/quit lines
