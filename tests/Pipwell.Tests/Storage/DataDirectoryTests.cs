@@ -55,6 +55,28 @@ public sealed class DataDirectoryTests : IDisposable
         Assert.Equal(Fill(state), dir.LogRoot);
     }
 
+    [Theory]
+    [InlineData(HostSystem.Linux, "{T}/d/pipwell (progress), {T}/c/pipwell (settings) and {T}/s/pipwell (window and log)")]
+    [InlineData(HostSystem.Windows, "{T}/r/Pipwell (progress and settings) and {T}/l/Pipwell (window and log)")]
+    [InlineData(HostSystem.MacOS, "{T}/home/Library/Application Support/Pipwell (progress, settings and window) and {T}/home/Library/Logs/Pipwell (log)")]
+    public void The_log_names_each_folder_once_with_what_it_holds(HostSystem system, string expected)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["XDG_DATA_HOME"] = Fill("{T}/d"),
+            ["XDG_CONFIG_HOME"] = Fill("{T}/c"),
+            ["XDG_STATE_HOME"] = Fill("{T}/s"),
+            ["APPDATA"] = Fill("{T}/r"),
+            ["LOCALAPPDATA"] = Fill("{T}/l"),
+            ["HOME"] = Fill("{T}/home"),
+        };
+
+        var dir = DataDirectory.Resolve([], name => environment.GetValueOrDefault(name), system);
+
+        Assert.Equal(Fill(expected), dir.Describe());
+        Assert.Equal(Fill("{T}/one"), new DataDirectory(Fill("{T}/one")).Describe());
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_created_is_reported_without_throwing()
     {

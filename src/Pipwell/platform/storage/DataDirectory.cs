@@ -66,9 +66,18 @@ public sealed class DataDirectory
     public string SettingsPath => Path.Combine(ConfigRoot, "settings.json");
 
     /// <summary>The folders for a sentence of the log: one, or each with what it holds.</summary>
-    public string Describe() => IsOneFolder
-        ? Root
-        : $"{Root} (progress), {ConfigRoot} (settings), {StateRoot} (window) and {LogRoot} (log)";
+    public string Describe()
+    {
+        if (IsOneFolder) return Root;
+        var folders = new[] { (Root, "progress"), (ConfigRoot, "settings"), (StateRoot, "window"), (LogRoot, "log") }
+            .GroupBy(f => f.Item1)
+            .Select(g => $"{g.Key} ({Joined(g.Select(f => f.Item2).ToList())})")
+            .ToList();
+        return Joined(folders);
+    }
+
+    private static string Joined(List<string> parts) =>
+        parts.Count == 1 ? parts[0] : string.Join(", ", parts.Take(parts.Count - 1)) + " and " + parts[^1];
 
     /// <summary>The full path of <paramref name="folder"/> (given with <see cref="Option"/>), or of the usual place; nothing is created.</summary>
     public static string RootPath(string? folder) => Path.GetFullPath(folder ?? ResolveRoot([], Environment.GetEnvironmentVariable));
