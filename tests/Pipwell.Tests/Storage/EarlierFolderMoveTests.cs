@@ -107,6 +107,23 @@ public sealed class EarlierFolderMoveTests : IDisposable
         Assert.Equal(EarlierDataFolder.Files, Directory.GetFiles(earlier).Select(f => Path.GetFileName(f)!).Where(n => n != "pipwell.lock").Order(StringComparer.Ordinal));
     }
 
+    [PermissionsEnforcedFact]
+    public void An_earlier_folder_that_cannot_be_looked_into_is_left_alone_and_said_so()
+    {
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("needs Unix permissions");
+        var earlier = SystemFolders.EarlierFolder(Environment);
+        EarlierDataFolder.CopyTo(earlier);
+        File.SetUnixFileMode(earlier, UnixFileMode.UserWrite);
+        var places = SystemFolders.For(HostSystem.Windows, Environment);
+
+        var outcome = EarlierFolderMove.Run(earlier, places);
+
+        File.SetUnixFileMode(earlier, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Assert.Same(places, outcome.Folders);
+        Assert.Contains($"{earlier} of an earlier version cannot be looked into", outcome.Message);
+        Assert.Equal(EarlierDataFolder.Files.Count + 1, Directory.GetFiles(earlier).Length);
+    }
+
     private string? Environment(string name) => name switch
     {
         "HOME" => temp.File("home"),

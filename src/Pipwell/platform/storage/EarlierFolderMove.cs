@@ -20,7 +20,16 @@ public static class EarlierFolderMove
     public static EarlierFolderOutcome Run(string earlierRoot, DataDirectory places)
     {
         var earlier = Path.GetFullPath(earlierRoot);
-        var files = Directory.Exists(earlier) ? FilesToMove(earlier, places) : [];
+        List<(string From, string To)> files;
+        try
+        {
+            files = Directory.Exists(earlier) ? FilesToMove(earlier, places) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return EarlierFolderOutcome.Unlisted(places,
+                $"The folder {earlier} of an earlier version cannot be looked into ({e.Message.TrimEnd('.')}); whatever it holds stays there.");
+        }
         if (files.Count == 0) return EarlierFolderOutcome.Nothing(places);
 
         DataFolderLock? earlierLock = null;

@@ -29,7 +29,7 @@ public sealed class EarlierFolderOutcome
     /// <summary>Why the game must not start (another copy runs on the earlier folder), or null.</summary>
     public string? Refusal { get; }
 
-    /// <summary>True when the files could not be moved and stay in the earlier folder.</summary>
+    /// <summary>True when files of the earlier folder could not be moved and stay there.</summary>
     public bool StayedBehind => Level == LogLevel.Warning;
 
     internal static EarlierFolderOutcome Nothing(DataDirectory places) => new(places, null, null, LogLevel.Info, null);
@@ -38,6 +38,8 @@ public sealed class EarlierFolderOutcome
 
     internal static EarlierFolderOutcome Kept(DataDirectory earlier, DataFolderLock? earlierLock, string message) =>
         new(earlier, earlierLock, message, LogLevel.Warning, null);
+
+    internal static EarlierFolderOutcome Unlisted(DataDirectory places, string message) => new(places, null, message, LogLevel.Warning, null);
 
     internal static EarlierFolderOutcome InUse(string refusal) => new(null, null, null, LogLevel.Info, refusal);
 }
