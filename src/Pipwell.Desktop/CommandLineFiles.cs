@@ -50,16 +50,17 @@ internal static class CommandLineFiles
 
     /// <summary>
     /// The file a recording may be written to, fully resolved, or null with the reason: never a file in the data
-    /// folder (the store, its companions, the log), never the script being played, and only a regular file or a new one.
+    /// folders (the store, its companions, the settings, the log), never the script being played, and only a regular
+    /// file or a new one.
     /// </summary>
-    public static string? RecordingTarget(string path, string dataFolder, string? scriptPath, out string problem)
+    public static string? RecordingTarget(string path, IReadOnlyList<string> dataFolders, string? scriptPath, out string problem)
     {
         problem = "";
         string target;
         try
         {
             target = ResolvedPath.Of(path);
-            if (ResolvedPath.IsWithin(target, ResolvedPath.Of(dataFolder)))
+            if (dataFolders.FirstOrDefault(folder => ResolvedPath.IsWithin(target, ResolvedPath.Of(folder))) is { } dataFolder)
                 problem = $"--record: {path} is in the data folder {dataFolder}, where a recording could overwrite the game's files; record to a file outside it";
             else if (scriptPath is not null && target == ResolvedPath.Of(scriptPath))
                 problem = $"--record: {path} is the script being played ({scriptPath}); record to another file";

@@ -36,7 +36,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Claim(RunOptions options)
     {
         var detachSinks = new List<Action> { new ConsoleLogSink().Attach() };
-        var dataDirectory = new DataDirectory(DataDirectory.RootPath(options.DataDirectory));
+        var dataDirectory = options.DataDirectory is null ? DataDirectory.Resolve([]) : new DataDirectory(options.DataDirectory);
         var folderLock = DataFolderLock.TryTake(dataDirectory, out var refusal);
         EarlierFolderOutcome? earlier = null;
         if (folderLock is not null && options.DataDirectory is null)

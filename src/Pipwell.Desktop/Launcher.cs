@@ -52,7 +52,7 @@ internal static class Launcher
         string? recordTarget = null;
         if (options.RecordPath is { } recordPath)
         {
-            recordTarget = CommandLineFiles.RecordingTarget(recordPath, DataDirectory.RootPath(options.DataDirectory), options.ScriptPath, out var problem);
+            recordTarget = CommandLineFiles.RecordingTarget(recordPath, DataDirectory.FolderPaths(options.DataDirectory), options.ScriptPath, out var problem);
             if (recordTarget is null)
             {
                 Console.Error.WriteLine($"pipwell: {problem}");

@@ -79,8 +79,13 @@ public sealed class DataDirectory
     private static string Joined(List<string> parts) =>
         parts.Count == 1 ? parts[0] : string.Join(", ", parts.Take(parts.Count - 1)) + " and " + parts[^1];
 
-    /// <summary>The full path of <paramref name="folder"/> (given with <see cref="Option"/>), or of the usual place; nothing is created.</summary>
-    public static string RootPath(string? folder) => Path.GetFullPath(folder ?? ResolveRoot([], Environment.GetEnvironmentVariable));
+    /// <summary>
+    /// The full paths of the folders the game's files go to: <paramref name="folder"/> alone (given with
+    /// <see cref="Option"/>), or this system's places. Nothing is created.
+    /// </summary>
+    public static IReadOnlyList<string> FolderPaths(string? folder) => folder is not null
+        ? [Path.GetFullPath(folder)]
+        : SystemFolders.Paths(HostSystems.Current, Environment.GetEnvironmentVariable).Distinct().ToList();
 
     /// <summary>
     /// Resolves the folders from the command line, else this system's places. <paramref name="environment"/>

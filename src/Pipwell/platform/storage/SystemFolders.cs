@@ -8,27 +8,41 @@ namespace Pipwell.Platform;
 /// </summary>
 public static class SystemFolders
 {
-    /// <summary>This system's folders, read from <paramref name="environment"/>.</summary>
+    /// <summary>This system's folders, read from <paramref name="environment"/>, created when missing.</summary>
     public static DataDirectory For(HostSystem system, Func<string, string?> environment)
     {
+        var paths = Paths(system, environment);
+        return new DataDirectory(paths[0], paths[1], paths[2], paths[3]);
+    }
+
+    /// <summary>The full paths of the progress, settings, window and log folders; nothing is created.</summary>
+    public static IReadOnlyList<string> Paths(HostSystem system, Func<string, string?> environment)
+    {
+        string[] paths;
         switch (system)
         {
             case HostSystem.Windows:
                 var roaming = Path.Combine(Known(environment, "APPDATA", Environment.SpecialFolder.ApplicationData), "Pipwell");
                 var local = Path.Combine(Known(environment, "LOCALAPPDATA", Environment.SpecialFolder.LocalApplicationData), "Pipwell");
-                return new DataDirectory(roaming, roaming, local, local);
+                paths = [roaming, roaming, local, local];
+                break;
             case HostSystem.MacOS:
                 var library = Path.Combine(Home(environment), "Library");
                 var support = Path.Combine(library, "Application Support", "Pipwell");
-                return new DataDirectory(support, support, support, Path.Combine(library, "Logs", "Pipwell"));
+                paths = [support, support, support, Path.Combine(library, "Logs", "Pipwell")];
+                break;
             default:
                 var state = Path.Combine(Xdg(environment, "XDG_STATE_HOME", ".local", "state"), "pipwell");
-                return new DataDirectory(
+                paths =
+                [
                     Path.Combine(Xdg(environment, "XDG_DATA_HOME", ".local", "share"), "pipwell"),
                     Path.Combine(Xdg(environment, "XDG_CONFIG_HOME", ".config"), "pipwell"),
                     state,
-                    state);
+                    state,
+                ];
+                break;
         }
+        return paths.Select(Path.GetFullPath).ToList();
     }
 
     /// <summary>
