@@ -80,12 +80,14 @@ public sealed class DataDirectory
         parts.Count == 1 ? parts[0] : string.Join(", ", parts.Take(parts.Count - 1)) + " and " + parts[^1];
 
     /// <summary>
-    /// The full paths of the folders the game's files go to: <paramref name="folder"/> alone (given with
-    /// <see cref="Option"/>), or this system's places. Nothing is created.
+    /// The full paths of the folders the game's files may be in: <paramref name="folder"/> alone (given with
+    /// <see cref="Option"/>), or this system's places and the earlier versions' folder (the game plays on there when
+    /// its files cannot be moved). Nothing is created.
     /// </summary>
     public static IReadOnlyList<string> FolderPaths(string? folder) => folder is not null
         ? [Path.GetFullPath(folder)]
-        : SystemFolders.Paths(HostSystems.Current, Environment.GetEnvironmentVariable).Distinct().ToList();
+        : SystemFolders.Paths(HostSystems.Current, Environment.GetEnvironmentVariable)
+            .Append(SystemFolders.EarlierFolder(Environment.GetEnvironmentVariable)).Distinct().ToList();
 
     /// <summary>
     /// Resolves the folders from the command line, else this system's places. <paramref name="environment"/>
