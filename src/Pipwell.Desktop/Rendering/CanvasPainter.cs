@@ -4,10 +4,10 @@ using Pipwell.Platform;
 namespace Pipwell.Desktop.Rendering;
 
 /// <summary>
-/// Draws a screen canvas depth first in hierarchy order (later children on top): images, texts and the
-/// pressed or dimmed look of buttons, faded by canvas groups, scaled and turned with their objects.
+/// Draws a screen canvas in the order and with the alphas of <see cref="CanvasWalk"/>: images, texts and the
+/// pressed or dimmed look of buttons, scaled and turned with their objects.
 /// </summary>
-internal sealed class CanvasPainter
+internal sealed class CanvasPainter : ICanvasVisitor
 {
     private const float PressedShade = 0.8f;
 
@@ -33,33 +33,23 @@ internal sealed class CanvasPainter
     {
         groundOpen = behindWorld;
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].Order < 0 == behindWorld) DrawNode(canvases[i].Component.SceneObject, canvases[i].Alpha, isCanvasRoot: true);
+            if (canvases[i].Order < 0 == behindWorld) CanvasWalk.Walk(canvases[i].Component.SceneObject, canvases[i].Alpha, this);
     }
 
-    private void DrawNode(SceneObject obj, float alpha, bool isCanvasRoot)
+    void ICanvasVisitor.Visit(SceneObject obj, float alpha)
     {
-        if (!obj.ActiveSelf || !obj.IsAlive) return;
-        // A canvas inside another one is its own layer, drawn in its own sort order.
-        if (!isCanvasRoot && obj.GetComponent<Canvas>() is { Enabled: true }) return;
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
-        if (obj.GetComponent<UIModal>() is { Enabled: true } modal) alpha *= modal.Visibility;
-        if (alpha <= 0.002f) return;
-        if (obj.GetComponent<UIRect>() is { } rect)
+        if (obj.GetComponent<UIRect>() is not { } rect) return;
+        if (obj.GetComponent<UIImage>() is { Enabled: true } image) DrawImage(image, rect, alpha);
+        if (obj.GetComponent<ScratchSurface>() is { Enabled: true } cover)
         {
-            if (obj.GetComponent<UIImage>() is { Enabled: true } image) DrawImage(image, rect, alpha);
-            if (obj.GetComponent<ScratchSurface>() is { Enabled: true } cover)
-            {
-                groundOpen = false;
-                scratchCovers.Draw(cover, Place(rect), alpha, shapes);
-            }
-            if (obj.GetComponent<UIText>() is { Enabled: true } label)
-            {
-                groundOpen = false;
-                DrawText(label, rect, alpha);
-            }
+            groundOpen = false;
+            scratchCovers.Draw(cover, Place(rect), alpha, shapes);
         }
-        var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha, isCanvasRoot: false);
+        if (obj.GetComponent<UIText>() is { Enabled: true } label)
+        {
+            groundOpen = false;
+            DrawText(label, rect, alpha);
+        }
     }
 
     private void DrawImage(UIImage image, UIRect rect, float alpha)

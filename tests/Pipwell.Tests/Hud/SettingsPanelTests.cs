@@ -78,6 +78,6 @@ public class SettingsPanelTests
         Assert.True(game.IsShown("Settings Panel"));
         Assert.False(panel.IsTriggerSet("End"));
         Assert.Equal(1, panel.TimesSet("End"));
-        Assert.Equal(Vector3.One, game.Scene.FindObject("Settings Panel")!.FindChild("Window")!.Transform.LocalScale);
+        Assert.Equal(Vector3.One, game.Scene.FindObject("Settings Panel")!.FindChild("Cover")!.FindChild("Window")!.Transform.LocalScale);
     }
 }

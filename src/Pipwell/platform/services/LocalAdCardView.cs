@@ -26,12 +26,14 @@ internal static class LocalAdCardView
             var root = scene.CreateObject("Advert");
             root.AddComponent<Canvas>().SortOrder = SortOrder;
             // A modal like the game's popups: a card of the game's shown when the advert starts steps back behind it.
-            root.AddComponent<UIModal>();
+            var modal = root.AddComponent<UIModal>();
             var backdrop = Image(root, "AdBackdrop", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Backdrop, Square);
             backdrop.BlocksPointer = true;
             backdrop.FillsWindow = true;
             var panel = Image(root, "AdCard", Vector2.Zero, CardSize, look.CardColor, look.Card);
             panel.BlocksPointer = true;
+            modal.Dim = backdrop.SceneObject;
+            modal.Card = panel.SceneObject;
             var p = panel.SceneObject;
             Text(p, "AdTitle", new Vector2(0f, CardSize.Y / 2f - Margin - 50f), new Vector2(560f, 100f), "Advert", look.TitleSize, look.Ink);
             Text(p, "AdKind", new Vector2(0f, CardSize.Y / 2f - Margin - 137f), new Vector2(700f, 50f), rewarded ? "Watch to the end for your reward" : "A short word from a sponsor", 36f, look.Muted);

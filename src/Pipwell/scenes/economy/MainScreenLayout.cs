@@ -103,10 +103,11 @@ public static class MainScreenLayout
     private static SceneObject Transition(Scene scene)
     {
         var root = UiKit.Canvas(scene, "Transition", TransitionSortOrder);
-        // The veil is the popups' own dim: it darkens the game while the card over it comes or goes.
-        var veil = UiKit.Dim(root, "Veil");
-        var fade = root.AddComponent<TransitionFade>();
-        fade.veil = veil.SceneObject.AddComponent<CanvasGroup>();
+        // It only holds presses while the screens change: the card that comes brings its own dim, the one that goes
+        // takes its dim with it, so no dim is drawn alone.
+        var catcher = UiKit.Image(root, "Catcher", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight), Color.Clear, Sprites.Square);
+        catcher.BlocksPointer = true;
+        catcher.FillsWindow = true;
         root.SetActive(false);
         return root;
     }

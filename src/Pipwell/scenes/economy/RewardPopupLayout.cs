@@ -31,13 +31,11 @@ internal static class RewardPopupLayout
         EconomyWidgets.ActionButton(card, "RewardDecline", quietAt, new Vector2(420f, Theme.SecondaryHeight), "No thanks", ButtonStyle.Quiet, manager.loose, fontSize: Theme.SmallSize);
 
         // Each showing puts the box back in its closed pose before the offer stands.
-        popup.Animation.OnShow(
-            new Tween(TweenProperty.Alpha, 0f, 1f, 0.18f),
-            new Tween(TweenProperty.Scale, 0.7f, 1f, Popup.ShowSeconds, Ease.OutBack, Target: popup.PathTo(popup.Window)),
+        popup.Animation.OnShow(popup.Entrance(
             new Tween(TweenProperty.Scale, 1f, 1f, 0f, Target: popup.PathTo(box)),
             new Tween(TweenProperty.PositionY, LidY, LidY, 0f, Target: popup.PathTo(lid)),
             new Tween(TweenProperty.Rotation, 0f, 0f, 0f, Target: popup.PathTo(lid)),
-            new Tween(TweenProperty.Alpha, 1f, 1f, 0f, Target: popup.PathTo(lid)));
+            new Tween(TweenProperty.Alpha, 1f, 1f, 0f, Target: popup.PathTo(lid))));
 
         manager.rewardTxt = amount;
         manager.box = box;
