@@ -66,6 +66,8 @@ internal sealed class CanvasPainter : ICanvasVisitor
             if (image.FillAmount <= 0f) return;
             placement = Stretched(placement, image.FillAmount);
         }
+        bool covers = image.FillsWindow && image.Sprite is { CoversWindow: true };
+        if (covers) placement = Covering(placement);
         var fill = image.FillMethod == FillMethod.HorizontalStretch ? FillRegion.Full : new FillRegion(image.FillMethod, image.FillAmount, placement.Size);
         var tint = color.WithAlpha(color.A * alpha);
         bool isGround = groundOpen && Ground.TryClear(image.Sprite, placement, tint, fill, recording);
@@ -73,8 +75,20 @@ internal sealed class CanvasPainter : ICanvasVisitor
         if (image.FillsWindow) recording.ClipTo(recording.Whole);
         shapes.Draw(image.Sprite, placement, tint, fill, firstShape: isGround ? 1 : 0);
         if (!image.FillsWindow) return;
-        DrawMirroredCopies(image.Sprite, placement, tint);
+        if (!covers) DrawMirroredCopies(image.Sprite, placement, tint);
         recording.ClipTo(Design);
+    }
+
+    // The picture grown evenly about its centre until it reaches every edge of the window.
+    private static Placement Covering(in Placement placement)
+    {
+        var size = Vector2.Abs(placement.Size);
+        if (size.X < 1f || size.Y < 1f) return placement;
+        var centre = placement.Centre;
+        float grow = MathF.Max(1f, MathF.Max(
+            2f * MathF.Max(centre.X, Screen.Width - centre.X) / size.X,
+            2f * MathF.Max(centre.Y, Screen.Height - centre.Y) / size.Y));
+        return new Placement(centre, placement.Size * grow, placement.RotationDegrees);
     }
 
     // Copies side by side and above and below, every other one mirrored, until the window is covered.

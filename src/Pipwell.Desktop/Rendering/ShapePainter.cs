@@ -57,6 +57,17 @@ internal sealed class ShapePainter
         filler.Fill(polygon, onScreen, color);
     }
 
+    /// <summary>
+    /// Fills a convex polygon given in screen pixels (y down) whose edges are soft except those marked as seams, so
+    /// polygons laid edge to edge along their seams show no line between them.
+    /// </summary>
+    public void FillScreenPolygon(List<PolygonPoint> points, Raylib_cs.Color color)
+    {
+        polygon.Clear();
+        foreach (var p in points) polygon.Add(p with { Position = new Vector2(p.Position.X, -p.Position.Y) });
+        filler.Fill(polygon, onScreen, color);
+    }
+
     /// <summary>Fills an upright rectangle given in screen pixels with hard edges, so rectangles laid edge to edge show no seam.</summary>
     public void FillScreenRect(Vector2 topLeft, Vector2 size, Raylib_cs.Color color)
     {

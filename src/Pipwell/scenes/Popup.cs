@@ -19,6 +19,9 @@ public sealed class Popup
     private const string EndTrigger = "End";
     private const float DimInSeconds = 0.18f;
 
+    // Small enough not to be drawn, not nothing: what flies from the card (coins to the top bar) keeps a place in the world.
+    private const float GoneScale = 0.01f;
+
     private Popup(SceneObject holder, SceneObject window, SceneObject card, SceneObject dim, Vector2 cardSize)
     {
         Holder = holder;
@@ -71,7 +74,7 @@ public sealed class Popup
             .OnShow(popup.Entrance())
             .OnTrigger(EndTrigger,
                 new Tween(TweenProperty.Alpha, 1f, 0f, EndSeconds, Ease.InQuad, Target: popup.PathTo(dim)),
-                new Tween(TweenProperty.Scale, 1f, 0f, EndSeconds, Ease.InQuad, Target: popup.PathTo(window)));
+                new Tween(TweenProperty.Scale, 1f, GoneScale, EndSeconds, Ease.InQuad, Target: popup.PathTo(window)));
         return popup;
     }
 

@@ -49,7 +49,9 @@ public static class UiKit
         var button = image.SceneObject.AddComponent<UIButton>();
         if (onClick is not null) button.AddListener(onClick);
         // The face sits a little above the pill's centre, over its deeper base.
-        Text(image.SceneObject, "Label", new Vector2(0f, size.Y * 0.04f), size - new Vector2(Theme.SpaceS, Theme.SpaceXS) * 2f, label, fontSize);
+        // White on the deep green of a main action, ink on the light face of a quiet one.
+        var ink = style == ButtonStyle.Primary ? Theme.Text : Theme.CardText;
+        Text(image.SceneObject, "Label", new Vector2(0f, size.Y * 0.04f), size - new Vector2(Theme.SpaceS, Theme.SpaceXS) * 2f, label, fontSize, ink);
         return button;
     }
 

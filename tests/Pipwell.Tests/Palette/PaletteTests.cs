@@ -15,6 +15,8 @@ public class PaletteTests(ITestOutputHelper output)
 
     private const double NumberContrast = 4.5;
 
+    private const double SoftChroma = 48.0;
+
     [Theory]
     [InlineData(Vision.Normal)]
     [InlineData(Vision.Protanopia)]
@@ -56,6 +58,21 @@ public class PaletteTests(ITestOutputHelper output)
 
         Assert.All(ratios.Select((r, level) => (r, level)), c =>
             Assert.True(c.r >= NumberContrast, $"Level {c.level}: contrast {c.r:0.00} : 1."));
+    }
+
+    [Fact]
+    public void The_colour_blind_palette_is_soft()
+    {
+        using var game = PaletteBoard.Start(setting: "colourblind");
+        var chroma = PaletteBoard.Looks(game).Select(l =>
+        {
+            var (_, a, b) = ColourVision.Lab(ColourVision.Seen(l.Face, Vision.Normal));
+            return Math.Sqrt(a * a + b * b);
+        }).ToArray();
+        output.WriteLine($"colourblind: C*ab at most {chroma.Max():0.0}");
+
+        // A pure blue stands at C*ab 134 and the pure greens and cyans near 50 or beyond: none of that harshness.
+        Assert.All(chroma.Select((c, level) => (c, level)), c => Assert.True(c.c <= SoftChroma, $"Level {c.level}: C*ab {c.c:0.0}."));
     }
 
     [Fact]

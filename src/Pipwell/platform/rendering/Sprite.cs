@@ -15,6 +15,12 @@ public sealed class Sprite
     /// <summary>The primitives, drawn first to last.</summary>
     public IReadOnlyList<Shape> Shapes { get; }
 
+    /// <summary>
+    /// As a picture that fills the window: one picture grown evenly until it covers the window (a scene), rather than
+    /// repeated beside itself, mirrored (a pattern).
+    /// </summary>
+    public bool CoversWindow { get; init; }
+
     /// <summary>The sprite's name.</summary>
     public override string ToString() => Name;
 }

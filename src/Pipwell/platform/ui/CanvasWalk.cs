@@ -8,12 +8,14 @@ public interface ICanvasVisitor
 
 /// <summary>
 /// The order and the alpha in which a canvas is drawn: depth first in hierarchy order (later children on top), faded
-/// by canvas groups; a modal's dim drawn as the one shared dim, a covered card left out whole, and nothing of no size.
+/// by canvas groups; a modal's dim drawn as the one shared dim, a covered card left out whole, and nothing shrunk
+/// almost to nothing.
 /// The host's painter draws by it, and tests look at what it draws.
 /// </summary>
 public static class CanvasWalk
 {
     private const float Unseen = 0.002f;
+    private const float Shrunk = 0.02f;
 
     /// <summary>Visits what <paramref name="canvasRoot"/> draws, starting from <paramref name="alpha"/>.</summary>
     public static void Walk(SceneObject canvasRoot, float alpha, ICanvasVisitor visitor) => Node(canvasRoot, alpha, null, visitor, isCanvasRoot: true);
@@ -25,7 +27,7 @@ public static class CanvasWalk
         if (!isCanvasRoot && obj.GetComponent<Canvas>() is { Enabled: true }) return;
         // A card that has shrunk away is gone, texts and all.
         var scale = obj.Transform.LocalScale;
-        if (MathF.Abs(scale.X) < 1e-3f || MathF.Abs(scale.Y) < 1e-3f) return;
+        if (MathF.Abs(scale.X) < Shrunk || MathF.Abs(scale.Y) < Shrunk) return;
         if (modal is not null && obj == modal.Dim) alpha *= modal.DimAlpha;
         else if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
         if (obj.GetComponent<UIModal>() is { Enabled: true } own)

@@ -21,7 +21,7 @@ internal static class RewardPopupLayout
         UiKit.Title(card, "RewardTitle", CardSize, "BONUS REWARD!", clearOfClose: false);
         UiKit.Caption(card, "RewardCaption", CardSize, "Watch a video to open the gift");
         var (box, lid) = GiftBox(card, GiftPosition);
-        var amount = UiKit.Text(card, "RewardAmount", new Vector2(0f, -130f), new Vector2(700f, 120f), "", 110f, Theme.Cash);
+        var amount = UiKit.Text(card, "RewardAmount", new Vector2(0f, -130f), new Vector2(700f, 120f), "", 110f, Theme.CashInk);
 
         var manager = popup.Holder.AddComponent<RewardManager>();
         // Only a choice and no close button: the back key must not throw the reward away.

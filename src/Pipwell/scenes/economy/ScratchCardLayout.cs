@@ -45,7 +45,7 @@ internal static class ScratchCardLayout
         surface.CornerRadius = AreaRoundness * MathF.Min(AreaSize.X, AreaSize.Y);
         surface.CellSize = 8f;
         var hint = UiKit.Text(card, "ScratchHint", FootCentre, new Vector2(CardSize.X - 2f * Theme.SpaceL, 50f), $"Scratch off more than {(int)MathF.Round(ScratchManager.RevealShare * 100f)}% to win", Theme.SmallSize, Theme.CardMuted).SceneObject;
-        var won = UiKit.Text(card, "ScratchWon", FootCentre, new Vector2(CardSize.X - 2f * Theme.SpaceL, 80f), "YOU WON!", Theme.HeadingSize, Theme.Primary).SceneObject;
+        var won = UiKit.Text(card, "ScratchWon", FootCentre, new Vector2(CardSize.X - 2f * Theme.SpaceL, 80f), "YOU WON!", Theme.HeadingSize, Theme.Success).SceneObject;
         won.AddComponent<Animator>().OnShow(new Tween(TweenProperty.Scale, 0.4f, 1f, 0.35f, Ease.OutBack));
         won.SetActive(false);
         var close = UiKit.CloseButton(card, "ScratchClose", CardSize);

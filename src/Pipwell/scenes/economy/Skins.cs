@@ -5,7 +5,8 @@ namespace Pipwell.Scenes.Economy;
 
 /// <summary>
 /// The store's skins: full-screen backgrounds of their own look, each dark enough for the dice's white values.
-/// Drawn in the 9 : 16 screen box, so round shapes are given a height of <see cref="Aspect"/> times their width.
+/// Drawn in the 9 : 16 screen box, so round shapes are given a height of <see cref="Aspect"/> times their width. The
+/// patterns run on beside the column in a wider window; the two scenes (the night sky, the sunset) grow to cover it.
 /// </summary>
 public static class Skins
 {
@@ -17,10 +18,9 @@ public static class Skins
 
     private static Sprite Night()
     {
-        // A sky a little lighter toward the top, in soft steps.
-        string[] sky = ["#131127", "#15132b", "#17152f", "#1a1733", "#1c1937", "#1f1c3c"];
+        // A sky a little lighter toward the top, in one smooth gradient.
         var shapes = new List<Shape>();
-        for (int i = 0; i < sky.Length; i++) shapes.Add(Band(i / (float)sky.Length, (i + 1f) / sky.Length, sky[i]));
+        AddGradient(shapes, 0f, 1f, Color.FromHex("#121026"), Color.FromHex("#211e40"));
         // A fixed sky: the same stars on every start.
         uint state = 7;
         for (int i = 0; i < 46; i++)
@@ -29,7 +29,7 @@ public static class Skins
             float d = 0.004f + 0.007f * Next(ref state);
             shapes.Add(Round(new Vector2(x, y), d, Color.White.WithAlpha(0.18f + 0.3f * Next(ref state))));
         }
-        return new Sprite("skin-night", shapes.ToArray());
+        return new Sprite("skin-night", shapes.ToArray()) { CoversWindow = true };
     }
 
     private static Sprite Dots()
@@ -74,10 +74,12 @@ public static class Skins
         var shapes = new List<Shape>();
         AddGradient(shapes, 0f, 1f, Color.FromHex("#5a2550"), Color.FromHex("#1a1334"));
         var sun = new Vector2(0.12f, -0.12f);
-        for (int i = 6; i >= 1; i--) shapes.Add(Round(sun, 0.46f + 0.05f * i, Color.FromHex("#7a3452").WithAlpha(0.08f)));
+        // The glow fades out in many faint rings, each lighter than the last by less than a screen's colour step.
+        const int glowRings = 40;
+        for (int i = glowRings; i >= 1; i--) shapes.Add(Round(sun, 0.46f + 0.32f * i / glowRings, Color.FromHex("#7a3452").WithAlpha(0.035f)));
         shapes.Add(Round(sun, 0.46f, Color.FromHex("#7a3452")));
         AddGradient(shapes, 0f, 0.36f, Color.FromHex("#5a2550").WithAlpha(0.95f), Color.FromHex("#4a2051").WithAlpha(0.7f));
-        return new Sprite("skin-sunset", shapes.ToArray());
+        return new Sprite("skin-sunset", shapes.ToArray()) { CoversWindow = true };
     }
 
     // A vertical gradient between two heights (from the bottom, 0, to the top, 1) as thin bands whose colours step

@@ -11,10 +11,12 @@ namespace Pipwell.Scenes.Economy;
 /// </summary>
 internal static class SpinScreenLayout
 {
-    private static readonly Vector2 CardSize = new(960f, 1540f);
-    private static readonly Vector2 WheelCentre = new(0f, 104f);
+    // The card holds its header, the wheel with its pointer and the button, with no room to spare below.
+    private static readonly Vector2 CardSize = new(960f, 1340f);
+    private static readonly Vector2 WheelCentre = new(0f, -5f);
     private const float IconRadius = 262f;
     private const float LabelRadius = 168f;
+    private const float WinnerReach = 1.08f;
 
     public static PopupScreen<FortuneWheelManager> Build(Scene scene, UIManager mainScreen)
     {
@@ -29,7 +31,8 @@ internal static class SpinScreenLayout
         for (int i = 0; i < 8; i++) Slice(wheel, "Slice" + i, i, WheelArt.SectorColors[i]);
         for (int i = 0; i < 8; i++)
         {
-            glows[i] = Slice(wheel, "Glow" + i, i, Color.White.WithAlpha(0.42f));
+            // The winner lights up in gold and stands a little out over the rim.
+            glows[i] = Slice(wheel, "Glow" + i, i, WheelArt.WinnerColor, WinnerReach);
             glows[i].SetActive(false);
         }
         for (int i = 0; i < 8; i++) Spoke(wheel, WheelArt.SectorAngle(i) + 22.5f);
@@ -46,7 +49,8 @@ internal static class SpinScreenLayout
         wheel.AddComponent<KeepsUpright>().Targets = upright.ToArray();
         float buttonY = WheelCentre.Y - 400f - Theme.SpaceL - Theme.PrimaryHeight / 2f;
         var turn = EconomyWidgets.SaleButton(card, "SpinTurn", new Vector2(0f, buttonY), new Vector2(580f, Theme.PrimaryHeight), "SPIN", "FREE SPIN", manager.TurnWheel, out var costLabel, out var videoLabel);
-        var notice = EconomyWidgets.Notice(card, "SpinNotice", new Vector2(0f, buttonY - Theme.PrimaryHeight / 2f - Theme.SpaceM - 48f), "Not enough coins!");
+        // The notice shows for a moment over the foot of the wheel.
+        var notice = EconomyWidgets.Notice(card, "SpinNotice", new Vector2(0f, WheelCentre.Y - 250f), "Not enough coins!");
         EconomyWidgets.TransitionClose(popup, "SpinClose", mainScreen.hideSpin);
 
         manager.TurnButton = turn;
@@ -70,9 +74,9 @@ internal static class SpinScreenLayout
         ];
 
     // An eighth of a disc in the sector's place: a round image filled an eighth of the way, turned onto the sector.
-    private static SceneObject Slice(SceneObject wheel, string name, int i, Color color)
+    private static SceneObject Slice(SceneObject wheel, string name, int i, Color color, float reach = 1f)
     {
-        var slice = UiKit.Image(wheel, name, Vector2.Zero, new Vector2(2f * WheelArt.Radius), color, Sprites.Circle);
+        var slice = UiKit.Image(wheel, name, Vector2.Zero, new Vector2(2f * WheelArt.Radius * reach), color, Sprites.Circle);
         slice.FillMethod = FillMethod.Radial;
         slice.FillAmount = WheelArt.SliceFill;
         slice.SceneObject.Transform.LocalRotation = WheelArt.SliceRotation(i);
@@ -98,7 +102,7 @@ internal static class SpinScreenLayout
         var cash = UiKit.Image(sector, "Sector" + i + " Cash", iconAt, new Vector2(76f, 76f), Color.White, Sprites.Cash);
         cash.SceneObject.SetActive(false);
         upright.Add(cash.SceneObject);
-        upright.Add(UiKit.Text(sector, "Sector" + i + " Amount", Vector2.Zero, new Vector2(150f, 56f), "", 44f).SceneObject);
+        upright.Add(UiKit.Text(sector, "Sector" + i + " Amount", Vector2.Zero, new Vector2(150f, 56f), "", 44f, WheelArt.LabelInk).SceneObject);
         return sector;
     }
 

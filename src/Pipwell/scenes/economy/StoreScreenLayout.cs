@@ -11,9 +11,10 @@ namespace Pipwell.Scenes.Economy;
 internal static class StoreScreenLayout
 {
     private static readonly Vector2 PreviewSize = new(230f, 409f);
-    private static readonly Vector2 CardSize = new(960f, 1540f);
-    private static readonly Vector2[] PreviewPositions = [new(-190f, 362f), new(190f, 362f), new(-190f, -145f), new(190f, -145f)];
-    private const float BuyY = -516f;
+    // The card holds its title, the two rows of previews with their names and the buy button, no more.
+    private static readonly Vector2 CardSize = new(960f, 1420f);
+    private static readonly Vector2[] PreviewPositions = [new(-190f, 317f), new(190f, 317f), new(-190f, -184f), new(190f, -184f)];
+    private const float BuyY = -578f;
 
     public static StoreController Build(Scene scene, UIManager mainScreen, UIImage background)
     {
@@ -34,17 +35,18 @@ internal static class StoreScreenLayout
             var at = PreviewPositions[j];
             highlights[j] = UiKit.Image(card, "Skin" + j + " Highlight", at, PreviewSize + new Vector2(36f, 36f), Theme.Gold, Sprites.Rounded);
             highlights[j].SceneObject.SetActive(false);
-            var preview = UiKit.Image(card, "Skin" + j, at, PreviewSize, Color.White, Skins.All[j]);
-            buttons[j] = preview.SceneObject.AddComponent<UIButton>();
+            var preview = Preview(card, "Skin" + j, at, Skins.All[j]);
+            buttons[j] = preview.AddComponent<UIButton>();
             buttons[j].Interactable = false;
             buttons[j].AddListener(() => store.selectSkin(skin));
-            locks[j] = Lock(preview.SceneObject, "Skin" + j + " Lock");
+            locks[j] = Lock(card, "Skin" + j + " Lock", at + PreviewSize / 2f - new Vector2(20f, 20f));
             UiKit.Text(card, "Skin" + j + " Name", at - new Vector2(0f, PreviewSize.Y / 2f + 34f), new Vector2(PreviewSize.X, 50f), Skins.Names[j], Theme.SmallSize, Theme.CardText);
             marks[j] = UiKit.Image(card, "Skin" + j + " Selected", at + PreviewSize / 2f - new Vector2(20f, 20f), new Vector2(84f, 84f), Color.White, EconomyArt.Tick);
             marks[j].SceneObject.SetActive(false);
         }
         var buy = EconomyWidgets.SaleButton(card, "StoreBuy", new Vector2(0f, BuyY), new Vector2(580f, Theme.PrimaryHeight), "BUY", "FREE SKIN", store.buy, out var costLabel, out var videoLabel);
-        var notice = EconomyWidgets.Notice(card, "StoreNotice", new Vector2(0f, BuyY - Theme.PrimaryHeight / 2f - Theme.SpaceM - 48f), "Not enough coins!");
+        // The notice shows for a moment over the lower previews.
+        var notice = EconomyWidgets.Notice(card, "StoreNotice", new Vector2(0f, PreviewPositions[2].Y), "Not enough coins!");
         EconomyWidgets.TransitionClose(popup, "StoreClose", mainScreen.hideStore);
 
         popup.Holder.AddComponent<AudioSource>();
@@ -62,16 +64,36 @@ internal static class StoreScreenLayout
         view.skinButtons = buttons;
         view.locks = locks;
         view.videoLabel = videoLabel;
+        view.reveal = Reveal(card);
+        view.previewPositions = PreviewPositions;
         popup.Holder.AddComponent<StartsHidden>();
         return store;
     }
 
-    // Over a skin not owned yet: a veil, a padlock and what it takes to win the skin.
-    private static SceneObject Lock(SceneObject preview, string name)
+    // A little phone showing the skin with a few dice on it: a dark rounded bezel round the picture.
+    private static SceneObject Preview(SceneObject card, string name, Vector2 at, Sprite skin)
     {
-        var veil = UiKit.Image(preview, name, Vector2.Zero, PreviewSize, Theme.Dim.WithAlpha(0.45f), Sprites.Square).SceneObject;
-        UiKit.Image(veil, name + " Icon", new Vector2(0f, 30f), new Vector2(110f, 110f), Color.White, EconomyArt.Padlock);
-        UiKit.Text(veil, name + " Text", new Vector2(0f, -70f), new Vector2(PreviewSize.X - Theme.SpaceS, 80f), "BUY\nTO WIN", Theme.SmallSize - 4f);
-        return veil;
+        var bezel = UiKit.Image(card, name, at, PreviewSize, Color.White, StoreArt.Bezel).SceneObject;
+        UiKit.Image(bezel, name + " Screen", Vector2.Zero, PreviewSize - new Vector2(2f * StoreArt.BezelWidth), Color.White, skin);
+        UiKit.Image(bezel, name + " Dice", new Vector2(0f, -PreviewSize.Y * 0.18f), new Vector2(PreviewSize.X * 0.62f), Color.White, StoreArt.Dice);
+        bezel.AddComponent<Animator>().OnTrigger(StoreOwnershipView.WonTrigger,
+            new Tween(TweenProperty.Scale, 1.18f, 1f, 0.5f, Ease.OutBack));
+        return bezel;
+    }
+
+    // In the corner of a skin not owned yet: a padlock badge; the picture itself stays bright.
+    private static SceneObject Lock(SceneObject card, string name, Vector2 at) =>
+        UiKit.Image(card, name, at, new Vector2(84f, 84f), Color.White, StoreArt.LockBadge).SceneObject;
+
+    // Over the skin just won: a gold ribbon that pops in and says so.
+    private static SceneObject Reveal(SceneObject card)
+    {
+        var ribbon = UiKit.Image(card, "StoreReveal", Vector2.Zero, new Vector2(380f, 120f), Color.White, WheelArt.Ribbon).SceneObject;
+        UiKit.Text(ribbon, "StoreReveal Text", new Vector2(0f, 6f), new Vector2(340f, 80f), "NEW SKIN!", Theme.HeadingSize, EconomyArt.MedalInk);
+        ribbon.AddComponent<Animator>().OnShow(
+            new Tween(TweenProperty.Scale, 0.3f, 1f, 0.4f, Ease.OutBack),
+            new Tween(TweenProperty.Rotation, -12f, -6f, 0.4f, Ease.OutBack));
+        ribbon.SetActive(false);
+        return ribbon;
     }
 }

@@ -18,8 +18,13 @@ internal static class WheelArt
     public static readonly Color[] SectorColors =
     [
         Color.FromHex("#e4566a"), Color.FromHex("#4f7fe0"), Color.FromHex("#3faa5e"), Color.FromHex("#e59a1c"),
-        Color.FromHex("#8e5ad6"), Color.FromHex("#23a89c"), Color.FromHex("#d4567f"), Color.FromHex("#d9772f"),
+        Color.FromHex("#a273e3"), Color.FromHex("#23a89c"), Color.FromHex("#d4567f"), Color.FromHex("#d9772f"),
     ];
+
+    /// <summary>The amounts are dark on the bright sectors, and on the gold of the winner.</summary>
+    public static readonly Color LabelInk = Color.FromHex("#1b1530");
+
+    public static readonly Color WinnerColor = Color.FromHex("#ffd54a");
 
     /// <summary>The rim behind the sectors, with lights around it.</summary>
     public static readonly Sprite Rim = MakeRim();

@@ -4,7 +4,7 @@ using Vantor.Pipwell;
 
 namespace Pipwell.Scenes.Presentation;
 
-/// <summary>The keyboard focus frame: gold edged with ink, on a canvas over every screen, taking no presses.</summary>
+/// <summary>The keyboard focus frame: gold edged with ink, round-cornered like its button, on a canvas over every screen, taking no presses.</summary>
 public static class FocusRingLayout
 {
     /// <summary>Over the popups and the advert card, whose buttons take the focus too.</summary>
@@ -12,6 +12,7 @@ public static class FocusRingLayout
 
     private static readonly Color ink = Color.FromHex("#16142a");
     private static readonly string[] sideNames = ["Top", "Bottom", "Left", "Right"];
+    private static readonly string[] cornerNames = ["Top Right", "Top Left", "Bottom Left", "Bottom Right"];
 
     public static FocusRing Build(Scene scene)
     {
@@ -20,10 +21,15 @@ public static class FocusRingLayout
         var ring = canvas.AddComponent<FocusRing>();
         ring.frame = frame;
         ring.outerSides = Sides(frame, "Edge", ink);
+        ring.outerCorners = Corners(frame, "Edge", ink);
         ring.innerSides = Sides(frame, "Line", Theme.Gold);
+        ring.innerCorners = Corners(frame, "Line", Theme.Gold);
         frame.SetActive(false);
         return ring;
     }
+
+    private static UIImage[] Corners(SceneObject frame, string name, Color colour) =>
+        cornerNames.Select(corner => UiKit.Image(frame, $"Focus Corner {name} {corner}", Vector2.Zero, Vector2.One, colour, Sprites.Circle)).ToArray();
 
     private static UIRect[] Sides(SceneObject frame, string name, Color colour) =>
         sideNames

@@ -9,7 +9,14 @@ namespace Pipwell.Scenes.Presentation;
 public static class SettingsLayout
 {
     public const int SortOrder = 45;
-    private static readonly Vector2 ToggleSize = new(150f, 150f);
+    private static readonly Vector2 ToggleSize = SwitchArt.Size;
+
+    private static readonly Sprite SoundOn = SwitchArt.Make(HudIcons.SoundOn, on: true);
+    private static readonly Sprite SoundOff = SwitchArt.Make(HudIcons.SoundOff, on: false);
+    private static readonly Sprite VibrateOn = SwitchArt.Make(HudIcons.VibrateOn, on: true);
+    private static readonly Sprite VibrateOff = SwitchArt.Make(HudIcons.VibrateOff, on: false);
+    private static readonly Sprite PaletteOn = SwitchArt.Make(PaletteIcons.On, on: true);
+    private static readonly Sprite PaletteOff = SwitchArt.Make(PaletteIcons.Off, on: false);
     // Room for three rows of switches and the statistics button.
     private static readonly Vector2 CardSize = new(760f, 600f + ToggleSize.Y + Theme.SpaceS + Theme.SecondaryHeight + Theme.SpaceM);
 
@@ -22,15 +29,15 @@ public static class SettingsLayout
         UiKit.Title(card, "SettingsTitle", CardSize, "SETTINGS");
 
         var controller = popup.Holder.AddComponent<SetingsController>();
-        controller.soundSprites = new[] { HudIcons.SoundOn, HudIcons.SoundOff };
-        controller.hapticSprites = new[] { HudIcons.VibrateOn, HudIcons.VibrateOff };
-        controller.paletteSprites = new[] { PaletteIcons.On, PaletteIcons.Off };
+        controller.soundSprites = new[] { SoundOn, SoundOff };
+        controller.hapticSprites = new[] { VibrateOn, VibrateOff };
+        controller.paletteSprites = new[] { PaletteOn, PaletteOff };
         controller.palette = palette;
         float firstRow = CardSize.Y / 2f - UiKit.TitleBlockHeight - Theme.SpaceM - ToggleSize.Y / 2f;
-        controller.soundToggle = Row(card, "Sound", firstRow, "SoundToggle", HudIcons.SoundOn, controller.toggleSound);
+        controller.soundToggle = Row(card, "Sound", firstRow, "SoundToggle", SoundOn, controller.toggleSound);
         float rowStep = ToggleSize.Y + Theme.SpaceS;
-        controller.hapticToggle = Row(card, "Vibration", firstRow - rowStep, "HapticToggle", HudIcons.VibrateOn, controller.toggleHaptic);
-        controller.paletteToggle = Row(card, "Colour-blind", firstRow - 2f * rowStep, "PaletteToggle", PaletteIcons.Off, controller.togglePalette);
+        controller.hapticToggle = Row(card, "Vibration", firstRow - rowStep, "HapticToggle", VibrateOn, controller.toggleHaptic);
+        controller.paletteToggle = Row(card, "Colour-blind", firstRow - 2f * rowStep, "PaletteToggle", PaletteOff, controller.togglePalette);
 
         UiKit.CloseButton(card, "SettingsClose", CardSize, controller.closeSettings);
         float buttonY = -CardSize.Y / 2f + Theme.SpaceL + Theme.SecondaryHeight / 2f;

@@ -8,8 +8,8 @@ namespace Pipwell.Scenes.Puzzle;
 /// The die's level table: the value a level stands for (2 at level 0, doubling, short enough to fit on a die) and
 /// its look in each palette. The standard colours are bright and ordered so that neighbouring levels never look
 /// alike; the colour-blind ones stay apart for red-green and blue-yellow colour blindness, in lightness as well as
-/// hue. Every number keeps a contrast of at least 4.5 : 1 against its die: white on the darker faces, ink on the
-/// lighter ones.
+/// hue, and are soft: none is as vivid as a pure blue. Every number keeps a contrast of at least 4.5 : 1 against its
+/// die: white on the darker faces, ink on the lighter ones.
 /// </summary>
 public static class DiceLevels
 {
@@ -46,20 +46,20 @@ public static class DiceLevels
 
     public static readonly DiceLook[] Colourblind =
     {
-        new(Color.FromHex("#c9396e"), White),
-        new(Color.FromHex("#77a312"), Ink),
-        new(Color.FromHex("#2782f2"), Ink),
-        new(Color.FromHex("#b0c770"), Ink),
-        new(Color.FromHex("#73188d"), White),
-        new(Color.FromHex("#52ffff"), Ink),
-        new(Color.FromHex("#f3708f"), Ink),
-        new(Color.FromHex("#b2f424"), Ink),
-        new(Color.FromHex("#0634fb"), White),
-        new(Color.FromHex("#13bba5"), Ink),
-        new(Color.FromHex("#b8a8f6"), Ink),
-        new(Color.FromHex("#c00020"), White),
-        new(Color.FromHex("#710929"), White),
-        new(Color.FromHex("#efffad"), Ink),
+        new(Color.FromHex("#993b64"), White),
+        new(Color.FromHex("#1d757c"), White),
+        new(Color.FromHex("#5e8fdd"), Ink),
+        new(Color.FromHex("#b2bd71"), Ink),
+        new(Color.FromHex("#5c3e12"), White),
+        new(Color.FromHex("#ececc1"), Ink),
+        new(Color.FromHex("#97966c"), Ink),
+        new(Color.FromHex("#b0eee0"), Ink),
+        new(Color.FromHex("#385099"), White),
+        new(Color.FromHex("#b48aa4"), Ink),
+        new(Color.FromHex("#beaeef"), Ink),
+        new(Color.FromHex("#966a30"), White),
+        new(Color.FromHex("#610e28"), White),
+        new(Color.FromHex("#f0b0b7"), Ink),
     };
 
     /// <summary>A fresh table for one die in the palette's colours (the top row's overlay is set per die at start), the cash picture on top.</summary>
