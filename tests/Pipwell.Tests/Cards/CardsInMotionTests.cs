@@ -102,44 +102,44 @@ public sealed class CardsInMotionTests(ITestOutputHelper output)
             switch (handover)
             {
                 case "the reward popup declined gives way to the end card":
-                {
-                    var economy = Popped();
-                    return new Handover(economy.Game, economy, () => economy.Game.Tap("RewardDecline"), 90, "EndScreen");
-                }
+                    {
+                        var economy = Popped();
+                        return new Handover(economy.Game, economy, () => economy.Game.Tap("RewardDecline"), 90, "EndScreen");
+                    }
                 case "the reward popup's video gives way to the end card":
-                {
-                    var economy = Popped();
-                    return new Handover(economy.Game, economy, () =>
                     {
-                        economy.Game.Tap("RewardVideo");
-                        economy.Ads.FinishRewarded(earned: true);
-                    }, 200, "EndScreen");
-                }
+                        var economy = Popped();
+                        return new Handover(economy.Game, economy, () =>
+                        {
+                            economy.Game.Tap("RewardVideo");
+                            economy.Ads.FinishRewarded(earned: true);
+                        }, 200, "EndScreen");
+                    }
                 case "the end card's advert gives way to the end card":
-                {
-                    var game = ServiceScene.StartLocal("ads.lengthSeconds=1", "ads.loadSeconds=0");
-                    game.Seconds(1.1f);
-                    game.Scene.FindObject("EndScreen", activeOnly: false)!.SetActive(true);
-                    game.Seconds(1f);
-                    // The advert plays to its end and closes by itself; the card pays out after it.
-                    return new Handover(game, game, () => game.Tap("EndVideo"), 160, "EndScreen");
-                }
-                case "the wheel's advert gives way to the wheel":
-                {
-                    var game = ServiceScene.StartLocal("ads.lengthSeconds=5");
-                    game.Seconds(1.1f).Tap("SpinButton").Seconds(1f);
-                    return new Handover(game, game, () =>
                     {
-                        game.Tap("SpinTurn").Seconds(0.5f);
-                        game.Tap("AdClose");
-                    }, 60, "SpinScreen");
-                }
+                        var game = ServiceScene.StartLocal("ads.lengthSeconds=1", "ads.loadSeconds=0");
+                        game.Seconds(1.1f);
+                        game.Scene.FindObject("EndScreen", activeOnly: false)!.SetActive(true);
+                        game.Seconds(1f);
+                        // The advert plays to its end and closes by itself; the card pays out after it.
+                        return new Handover(game, game, () => game.Tap("EndVideo"), 160, "EndScreen");
+                    }
+                case "the wheel's advert gives way to the wheel":
+                    {
+                        var game = ServiceScene.StartLocal("ads.lengthSeconds=5");
+                        game.Seconds(1.1f).Tap("SpinButton").Seconds(1f);
+                        return new Handover(game, game, () =>
+                        {
+                            game.Tap("SpinTurn").Seconds(0.5f);
+                            game.Tap("AdClose");
+                        }, 60, "SpinScreen");
+                    }
                 default:
-                {
-                    var economy = EconomyGame.Start();
-                    economy.Game.Seconds(0.5f).Tap("SettingsButton").Seconds(1f).Tap("StatisticsButton").Seconds(1f);
-                    return new Handover(economy.Game, economy, () => economy.Game.Tap("StatisticsClose"), 60, "Settings Panel");
-                }
+                    {
+                        var economy = EconomyGame.Start();
+                        economy.Game.Seconds(0.5f).Tap("SettingsButton").Seconds(1f).Tap("StatisticsButton").Seconds(1f);
+                        return new Handover(economy.Game, economy, () => economy.Game.Tap("StatisticsClose"), 60, "Settings Panel");
+                    }
             }
         }
 
