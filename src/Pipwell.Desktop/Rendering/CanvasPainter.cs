@@ -57,7 +57,7 @@ internal sealed class CanvasPainter : ICanvasVisitor
         var color = image.Color;
         if (image.GetComponent<UIButton>() is { Enabled: true } button)
         {
-            if (!button.Interactable) color = Colors.Greyed(color);
+            if (!button.Interactable) color = button.GreysOut ? Colors.Greyed(color) : color;
             else if (button.IsPressed) color = Colors.Darker(color, PressedShade);
         }
         var placement = Place(rect);

@@ -8,6 +8,9 @@ public sealed class UIButton : Component, IKeyboardPressable
     /// <summary>When false the button looks dimmed and a tap does nothing.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the button is drawn greyed while it cannot be pressed; false for a picture that shows its state otherwise.</summary>
+    public bool GreysOut { get; set; } = true;
+
     /// <summary>The pointer went down on this button and has not been released yet.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -78,7 +78,7 @@ public static class Skins
         const int glowRings = 40;
         for (int i = glowRings; i >= 1; i--) shapes.Add(Round(sun, 0.46f + 0.32f * i / glowRings, Color.FromHex("#7a3452").WithAlpha(0.035f)));
         shapes.Add(Round(sun, 0.46f, Color.FromHex("#7a3452")));
-        AddGradient(shapes, 0f, 0.36f, Color.FromHex("#5a2550").WithAlpha(0.95f), Color.FromHex("#4a2051").WithAlpha(0.7f));
+        AddGradient(shapes, 0f, 0.4f, Color.FromHex("#5a2550").WithAlpha(0.95f), Color.FromHex("#4a2051").WithAlpha(0f));
         return new Sprite("skin-sunset", shapes.ToArray()) { CoversWindow = true };
     }
 

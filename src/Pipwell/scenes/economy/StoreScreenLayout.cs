@@ -38,6 +38,8 @@ internal static class StoreScreenLayout
             var preview = Preview(card, "Skin" + j, at, Skins.All[j]);
             buttons[j] = preview.AddComponent<UIButton>();
             buttons[j].Interactable = false;
+            // A skin not owned yet shows its lock badge, not a grey veil.
+            buttons[j].GreysOut = false;
             buttons[j].AddListener(() => store.selectSkin(skin));
             locks[j] = Lock(card, "Skin" + j + " Lock", at + PreviewSize / 2f - new Vector2(20f, 20f));
             UiKit.Text(card, "Skin" + j + " Name", at - new Vector2(0f, PreviewSize.Y / 2f + 34f), new Vector2(PreviewSize.X, 50f), Skins.Names[j], Theme.SmallSize, Theme.CardText);

@@ -45,7 +45,10 @@ public static class HowToPlayPicture
             for (int y = 0; y < 3; y++)
                 AddDie(shapes, numbers, CellCentre(x, y), board[x, y].Look, board[x, y].Value);
         Vector2[] chain = [CellCentre(0, 0), CellCentre(1, 1), CellCentre(2, 1)];
-        for (int i = 0; i + 1 < chain.Length; i++) shapes.Add(Segment(chain[i], chain[i + 1], 14f, Color.White.WithAlpha(0.85f)));
+        // A deep line in the chain's colour: the white numbers stay clear on it.
+        var line = Color.Lerp(Two.Face, Color.Black, 0.5f);
+        for (int i = 0; i + 1 < chain.Length; i++) shapes.Add(Segment(chain[i], chain[i + 1], 18f, line));
+        foreach (var joint in chain) shapes.Add(Disc(joint, 18f, line));
         shapes.AddRange(numbers);
         // The finger resting on the corner of the chain's last die, clear of its number.
         var finger = chain[^1] + new Vector2(36f, -38f);
