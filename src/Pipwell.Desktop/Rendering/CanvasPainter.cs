@@ -127,7 +127,8 @@ internal sealed class CanvasPainter : ICanvasVisitor
         float scale = MathF.Abs(label.Transform.LossyScale.Y);
         float size = label.FontSize * scale * Screen.Scale;
         text.Draw(label.Text, placement.Centre, MathF.Abs(placement.Size.X), placement.RotationDegrees, size, label.Bold,
-            label.Align, label.ShrinkToFit, Colors.ToRaylib(label.Color, alpha), TextPainter.ReadablePixels * scale);
+            label.Align, label.ShrinkToFit, Colors.ToRaylib(label.Color, alpha), TextPainter.ReadablePixels * scale,
+            Colors.ToRaylib(label.OutlineColor, alpha), label.OutlineWidth * scale * Screen.Scale);
     }
 
     private static Placement Place(UIRect rect)

@@ -52,6 +52,7 @@ internal sealed class DrawList
                 case SpriteRenderer s: AddWorld(s, s.SortingOrder, alpha, grouping); break;
                 case LineRenderer l: AddWorld(l, l.SortingOrder, alpha, grouping); break;
                 case WorldText t: AddWorld(t, t.SortingOrder, alpha, grouping); break;
+                case ParticleBurst b: AddWorld(b, b.SortingOrder, alpha, grouping); break;
                 // A canvas starts from the alpha above it; its own group is applied as its tree is drawn.
                 case Canvas canvas: canvases.Add(new DrawEntry(canvas, canvas.SortOrder, Place, 0, Place, above)); break;
             }

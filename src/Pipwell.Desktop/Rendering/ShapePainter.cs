@@ -85,6 +85,26 @@ internal sealed class ShapePainter
         filler.Fill(polygon, onScreen, color);
     }
 
+    /// <summary>Fills a ring given in screen pixels: its outer radius and its thickness.</summary>
+    public void FillScreenRing(Vector2 centre, float radius, float thickness, Raylib_cs.Color color)
+    {
+        var outer = new Vector2(radius, radius);
+        var inner = new Vector2(MathF.Max(0f, radius - thickness));
+        int segments = Outlines.EllipseSegments(outer);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = i * 2f * MathF.PI / segments;
+            float a1 = (i + 1) * 2f * MathF.PI / segments;
+            polygon.Clear();
+            polygon.Add(new PolygonPoint(Outlines.OnEllipse(outer, a0)));
+            polygon.Add(new PolygonPoint(Outlines.OnEllipse(outer, a1), SeamAfter: true));
+            polygon.Add(new PolygonPoint(Outlines.OnEllipse(inner, a1)));
+            polygon.Add(new PolygonPoint(Outlines.OnEllipse(inner, a0), SeamAfter: true));
+            Outlines.Place(polygon, new Vector2(centre.X, -centre.Y), 0f);
+            filler.Fill(polygon, onScreen, color);
+        }
+    }
+
     private void DrawShape(Shape shape, in Placement placement, Color tint, in FillRegion fill)
     {
         var color = Colors.ToRaylib(shape.Color * tint);

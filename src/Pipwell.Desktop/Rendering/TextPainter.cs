@@ -32,8 +32,10 @@ internal sealed class TextPainter
     /// <param name="rotation">Degrees, counter-clockwise.</param>
     /// <param name="pixelSize">The font size in pixels before shrinking.</param>
     /// <param name="smallest">The smallest font size in pixels, even when that overflows the box.</param>
+    /// <param name="outline">The colour of an outline round every glyph (transparent: none).</param>
+    /// <param name="outlinePixels">The outline's thickness in pixels.</param>
     public void Draw(string text, Vector2 centre, float boxWidth, float rotation, float pixelSize, bool bold, TextAlign align, bool shrinkToFit,
-        RColor color, float smallest = 0f)
+        RColor color, float smallest = 0f, RColor outline = default, float outlinePixels = 0f)
     {
         pixelSize = MathF.Max(pixelSize, smallest);
         if (text.Length == 0 || color.A == 0 || pixelSize < 1f) return;
@@ -74,10 +76,39 @@ internal sealed class TextPainter
             };
             // The origin is the line's top-left as seen from the centre, in unrotated screen pixels (y down).
             var origin = new Vector2(-left, -(top + i * lineStep));
-            int fingerprint = HashCode.Combine(lines[i], font.Texture.Id, centre, origin, rotation, pixelSize,
-                HashCode.Combine(color.R, color.G, color.B, color.A));
-            recording.Text(font, lines[i], centre, origin, rotation, pixelSize, color, fingerprint, LineBox(centre, origin, width, pixelSize, rotation));
+            if (outline.A > 0 && outlinePixels >= 0.5f) DrawOutline(font, lines[i], centre, origin, rotation, pixelSize, width, outline, outlinePixels);
+            Record(font, lines[i], centre, origin, rotation, pixelSize, width, color);
         }
+    }
+
+    /// <summary>The width and height in pixels that <paramref name="text"/> (one line) takes at <paramref name="pixelSize"/>.</summary>
+    public Vector2 Measure(string text, float pixelSize, bool bold)
+    {
+        if (text.Length == 0 || pixelSize < 1f) return Vector2.Zero;
+        return new Vector2(Raylib.MeasureTextEx(fonts.For(bold, pixelSize), text, pixelSize, 0f).X, pixelSize);
+    }
+
+    // Copies of the line in the outline's colour all round it, under the line itself: a ring of them at the full
+    // thickness, and a second one halfway for thick outlines, so that no gap shows between the copies.
+    private void DrawOutline(Font font, string line, Vector2 centre, Vector2 origin, float rotation, float pixelSize, float width, RColor outline,
+        float thickness)
+    {
+        int around = thickness <= 2f ? 8 : 16;
+        for (int ring = thickness > 3f ? 2 : 1; ring >= 1; ring--)
+        {
+            float radius = thickness * ring / (thickness > 3f ? 2f : 1f);
+            for (int k = 0; k < around; k++)
+            {
+                var (sin, cos) = MathF.SinCos(k * 2f * MathF.PI / around);
+                Record(font, line, centre + new Vector2(cos * radius, sin * radius), origin, rotation, pixelSize, width, outline);
+            }
+        }
+    }
+
+    private void Record(Font font, string line, Vector2 centre, Vector2 origin, float rotation, float pixelSize, float width, RColor color)
+    {
+        int fingerprint = HashCode.Combine(line, font.Texture.Id, centre, origin, rotation, pixelSize, HashCode.Combine(color.R, color.G, color.B, color.A));
+        recording.Text(font, line, centre, origin, rotation, pixelSize, color, fingerprint, LineBox(centre, origin, width, pixelSize, rotation));
     }
 
     // The line's box turned about the centre, with room for glyphs that reach past their advance.

@@ -3,12 +3,17 @@ using Pipwell.Platform;
 
 namespace Pipwell.Desktop.Rendering;
 
-/// <summary>Draws world sprites, lines and texts through the main camera into the letterboxed design.</summary>
+/// <summary>Draws world sprites, lines, texts and bursts of sparks through the main camera into the letterboxed design.</summary>
 internal sealed class WorldPainter
 {
+    // Room left between a line's round end and a text it keeps clear of, in pixels.
+    private const float ClearMargin = 2f;
+
     private readonly ShapePainter shapes;
     private readonly TextPainter text;
     private readonly List<Vector2> quad = new();
+    private readonly List<PixelBox> clear = new();
+    private readonly List<Vector2> pieces = new();
 
     public WorldPainter(ShapePainter shapes, TextPainter text)
     {
@@ -28,6 +33,7 @@ internal sealed class WorldPainter
                 case SpriteRenderer s: DrawSprite(s, camera, pixels, e.Alpha); break;
                 case LineRenderer l: DrawLine(l, camera, pixels, e.Alpha); break;
                 case WorldText t: DrawText(t, camera, pixels, e.Alpha); break;
+                case ParticleBurst b: DrawBurst(b, camera, pixels, e.Alpha); break;
             }
         }
     }
@@ -42,34 +48,123 @@ internal sealed class WorldPainter
 
     private void DrawText(WorldText t, Camera camera, float pixels, float alpha)
     {
-        float size = t.FontSize * MathF.Abs(t.Transform.LossyScale.Y) * pixels;
+        float scale = MathF.Abs(t.Transform.LossyScale.Y);
+        float size = t.FontSize * scale * pixels;
         text.Draw(t.Text, camera.WorldToScreen(t.Transform.Position), 0f, t.Transform.Rotation, size, bold: true,
-            TextAlign.Center, shrinkToFit: false, Colors.ToRaylib(t.Color, alpha));
+            TextAlign.Center, shrinkToFit: false, Colors.ToRaylib(t.Color, alpha), 0f, Colors.ToRaylib(t.OutlineColor, alpha),
+            t.OutlineWidth * scale * pixels);
+    }
+
+    private void DrawBurst(ParticleBurst burst, Camera camera, float pixels, float alpha)
+    {
+        if (!burst.IsPlaying) return;
+        float outer = burst.RingRadius;
+        if (burst.RingWidth > 0f && outer > 0f)
+            shapes.FillScreenRing(camera.WorldToScreen(burst.Transform.Position), outer * pixels, MathF.Min(burst.RingWidth, outer) * pixels,
+                Colors.ToRaylib(burst.Color, burst.RingAlpha * alpha));
+        var color = Colors.ToRaylib(burst.Color, burst.SparkAlpha * alpha);
+        if (color.A == 0) return;
+        for (int i = 0; i < burst.Count; i++)
+        {
+            float radius = burst.SparkDiameter(i) * pixels / 2f;
+            if (radius >= 0.5f) shapes.FillScreenCircle(camera.WorldToScreen(burst.SparkPosition(i)), radius, color);
+        }
     }
 
     // Segments as quads with round joints and round ends; the colour runs from start to end along the line's length.
+    // The outline is the same line, wider, drawn first; both stop short of the texts the line keeps clear of.
     private void DrawLine(LineRenderer line, Camera camera, float pixels, float alpha)
     {
         int count = line.PositionCount;
         float halfWidth = line.Width * pixels / 2f;
         if (count < 2 || halfWidth <= 0f) return;
+        float outline = line.OutlineColor.A > 0f ? line.OutlineWidth * pixels : 0f;
+        GatherClearBoxes(line, camera, pixels, halfWidth + outline + ClearMargin);
+        if (outline >= 0.5f) DrawStroke(line, camera, halfWidth + outline, alpha, line.OutlineColor);
+        DrawStroke(line, camera, halfWidth, alpha, null);
+    }
+
+    // The boxes of the kept-clear texts, grown by the line's half width so that its round ends stay outside them.
+    private void GatherClearBoxes(LineRenderer line, Camera camera, float pixels, float grow)
+    {
+        clear.Clear();
+        var texts = line.KeptClear;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (!t.IsActiveAndEnabled || t.Text.Length == 0) continue;
+            float size = t.FontSize * MathF.Abs(t.Transform.LossyScale.Y) * pixels;
+            var extent = text.Measure(t.Text, size, bold: true) / 2f + new Vector2(grow);
+            var centre = camera.WorldToScreen(t.Transform.Position);
+            clear.Add(new PixelBox(centre.X - extent.X, centre.Y - extent.Y, centre.X + extent.X, centre.Y + extent.Y));
+        }
+    }
+
+    private void DrawStroke(LineRenderer line, Camera camera, float halfWidth, float alpha, Pipwell.Platform.Color? only)
+    {
+        int count = line.PositionCount;
         float total = 0f;
         for (int i = 1; i < count; i++) total += Vector3.Distance(line.GetPosition(i - 1), line.GetPosition(i));
         float travelled = 0f;
         var previous = camera.WorldToScreen(line.GetPosition(0));
+        bool joined = false;
         for (int i = 1; i < count; i++)
         {
             var current = camera.WorldToScreen(line.GetPosition(i));
             float length = Vector3.Distance(line.GetPosition(i - 1), line.GetPosition(i));
             float t = total > 0f ? (travelled + length / 2f) / total : 0f;
             travelled += length;
-            var color = Colors.ToRaylib(Pipwell.Platform.Color.Lerp(line.StartColor, line.EndColor, t), alpha);
-            if (i == 1) shapes.FillScreenCircle(previous, halfWidth, color);
-            DrawSegment(previous, current, halfWidth, color);
-            // A joint or the end, once where points repeat.
-            if (current != previous) shapes.FillScreenCircle(current, halfWidth, color);
+            var color = Colors.ToRaylib(only ?? Pipwell.Platform.Color.Lerp(line.StartColor, line.EndColor, t), alpha);
+            joined = DrawVisible(previous, current, halfWidth, color, joined);
             previous = current;
         }
+    }
+
+    // Draws the parts of one segment outside the clear boxes, each with round ends; a part that begins where the last
+    // one ended needs no new start. Returns whether the segment's end was drawn.
+    private bool DrawVisible(Vector2 from, Vector2 to, float halfWidth, Raylib_cs.Color color, bool joined)
+    {
+        pieces.Clear();
+        pieces.Add(new Vector2(0f, 1f));
+        for (int b = 0; b < clear.Count && pieces.Count > 0; b++) Cut(from, to, clear[b]);
+        bool endDrawn = false;
+        for (int k = 0; k < pieces.Count; k++)
+        {
+            var (t0, t1) = (pieces[k].X, pieces[k].Y);
+            var a = Vector2.Lerp(from, to, t0);
+            var z = Vector2.Lerp(from, to, t1);
+            if (!(joined && t0 <= 0f)) shapes.FillScreenCircle(a, halfWidth, color);
+            DrawSegment(a, z, halfWidth, color);
+            if (z != a || t0 > 0f) shapes.FillScreenCircle(z, halfWidth, color);
+            endDrawn = t1 >= 1f;
+        }
+        return endDrawn;
+    }
+
+    // Removes from the visible pieces the stretch of the segment inside the box (the slab test, per axis).
+    private void Cut(Vector2 from, Vector2 to, in PixelBox box)
+    {
+        float enter = 0f, leave = 1f;
+        var d = to - from;
+        if (!Slab(from.X, d.X, box.Left, box.Right, ref enter, ref leave) || !Slab(from.Y, d.Y, box.Top, box.Bottom, ref enter, ref leave)) return;
+        for (int k = pieces.Count - 1; k >= 0; k--)
+        {
+            var (t0, t1) = (pieces[k].X, pieces[k].Y);
+            if (leave <= t0 || enter >= t1) continue;
+            pieces.RemoveAt(k);
+            if (leave < t1) pieces.Insert(k, new Vector2(leave, t1));
+            if (enter > t0) pieces.Insert(k, new Vector2(t0, enter));
+        }
+    }
+
+    private static bool Slab(float start, float delta, float low, float high, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(delta) < 1e-6f) return start > low && start < high;
+        float a = (low - start) / delta, b = (high - start) / delta;
+        if (a > b) (a, b) = (b, a);
+        enter = MathF.Max(enter, a);
+        leave = MathF.Min(leave, b);
+        return enter < leave;
     }
 
     private void DrawSegment(Vector2 from, Vector2 to, float halfWidth, Raylib_cs.Color color)

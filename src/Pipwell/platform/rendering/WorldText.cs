@@ -11,6 +11,12 @@ public sealed class WorldText : Component
     /// <summary>Glyph height in world units before the object's scale.</summary>
     public float FontSize { get; set; } = 0.4f;
 
+    /// <summary>Colour of the outline drawn round every glyph; transparent draws none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Thickness of the outline in world units before the object's scale.</summary>
+    public float OutlineWidth { get; set; }
+
     /// <summary>Higher orders draw on top.</summary>
     public int SortingOrder { get; set; }
 }

@@ -18,4 +18,10 @@ public sealed class UIText : Component
 
     /// <summary>Shrinks the font so the text fits its rectangle's width.</summary>
     public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>Colour of the outline drawn round every glyph; transparent draws none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Thickness of the outline in canvas units, before the object's scale.</summary>
+    public float OutlineWidth { get; set; }
 }

@@ -65,7 +65,7 @@ public sealed class AudioController : Component
 
     public void popBubble()
     {
-        if (bubbleCount > 3) StartTask(paypalBonus());
+        if (bubbleCount > 3) StartTask(paypalBonus(bubbleCount));
         bubbleCount = 0;
         Haptics.Play(HapticKind.Heavy);
         if (popAudio.Length > 0) audSrcNor?.PlayOneShot(popAudio[GameRandom.Range(0, popAudio.Length)]);
@@ -108,7 +108,8 @@ public sealed class AudioController : Component
         return priceText = "$" + reward.ToString("0.00", CultureInfo.InvariantCulture);
     }
 
-    private IEnumerator paypalBonus()
+    // The message grows with the chain that earned it, away from the merged die.
+    private IEnumerator paypalBonus(int chainLength)
     {
         Haptics.Play(HapticKind.Pulse);
         var gd = Lookup.Keep(ref gdHandler);
@@ -116,6 +117,7 @@ public sealed class AudioController : Component
         {
             appreciation.Text = comboMessages[GameRandom.Range(0, comboMessages.Length)];
             appreciation.Transform.LocalRotation = GameRandom.Range(-20f, 20f);
+            appreciation.GetComponent<ComboMessageLook>()?.Fit(chainLength);
         }
         if (priceLabel is not null && gd is not null) priceLabel.Text = PriceText(gd.paypalReward);
         appreciation?.SceneObject.SetActive(true);

@@ -5,7 +5,7 @@ namespace Vantor.Pipwell;
 /// <summary>
 /// Draws a die's level (tint, overlay, value) whenever the level is written. A new die stays out of sight until it
 /// has chosen its first level, then grows in its cell; a die flying into a merge is drawn whole above the board and
-/// shrinks away; a refused die shakes; a popped die vanishes. Only the look changes: the die's object, its collider
+/// shrinks away, and the die it flies into pops; a refused die shakes; a popped die vanishes. Only the look changes: the die's object, its collider
 /// and its timing are left alone.
 /// </summary>
 public sealed class DiceRenderer : Component
@@ -23,6 +23,9 @@ public sealed class DiceRenderer : Component
 
     /// <summary>Switched on while the die flies, so that its value is covered with its body by what flies over it.</summary>
     public SortingGroup? pieces;
+
+    /// <summary>The drawn pop and landing of the die's pieces.</summary>
+    public DiceBounce? bounce;
 
     private DiceGameTile? diceGameTile;
     private DiceLevelBehaviour? diceLevelBehaviour;
@@ -54,12 +57,29 @@ public sealed class DiceRenderer : Component
     /// <summary>The die starts its flight into a merge: it is drawn whole above the board and shrinks and fades away.</summary>
     public void FlyIntoMerge()
     {
+        bounce?.Stop();
         if (pieces is not null) pieces.Enabled = true;
         animator?.SetTrigger(MergeTrigger);
     }
 
+    /// <summary>
+    /// The chain's dice have arrived on this die, which takes its new level now: it keeps the size it had in the chain,
+    /// grows past it and settles at rest, bigger for a longer chain. Call before it leaves the chain.
+    /// </summary>
+    public void ReceiveMerge(int chainLength) => bounce?.Pop(chainLength, Transform.LocalScale.Y / GameBoard.CellScale);
+
     /// <summary>A short shake: the die cannot join the chain, or was let go alone.</summary>
     public void Refuse() => animator?.SetTrigger(RefuseTrigger);
+
+    /// <summary>The colour the die takes when it rises a level (its own at the top level, where a chain clears).</summary>
+    public Color RisenColour
+    {
+        get
+        {
+            if (diceLevelBehaviour is not { diceLevels.Count: > 0 } level) return spriteRenderer?.Color ?? Color.White;
+            return level.diceLevels[Math.Min(level.CurrentLevel + 1, level.MaxLevel)].Color;
+        }
+    }
 
     /// <summary>Shows the current level again, for instance after its colours changed.</summary>
     public void Redraw()

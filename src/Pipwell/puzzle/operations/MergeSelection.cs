@@ -18,6 +18,7 @@ public sealed class MergeSelection : IOperation
     private readonly IGameBoard gameBoard;
     private readonly ISelection selection;
     private readonly IValidator selectionValidator;
+    private MergeMoment? moment;
 
     public MergeSelection(IGameBoard gameBoard, ISelection selection)
     {
@@ -45,8 +46,13 @@ public sealed class MergeSelection : IOperation
         ClearSelectionLine();
         GameEvents<SFXEventType>.Trigger(SFXEventType.Merge);
         MoveSelected(target.Transform.Position);
-        IncreaseScore();
+        int points = IncreaseScore();
         yield return new WaitForTileMovement(gameBoard);
+        // The dice have arrived: the target keeps its drawn size as it takes its new level, then pops.
+        int chain = selection.Count;
+        var look = target.GetComponent<DiceRenderer>();
+        look?.ReceiveMerge(chain);
+        if (look is not null) Lookup.Keep(ref moment)?.Play(target.Transform.Position, look.RisenColour, chain, points);
         LevelUp(target);
         GameEvents<SFXEventType>.Trigger(SFXEventType.Pop);
         PopSelected();
@@ -76,13 +82,15 @@ public sealed class MergeSelection : IOperation
         if (selection is LineSelection lineSelection) lineSelection.ClearLine();
     }
 
-    private void IncreaseScore()
+    private int IncreaseScore()
     {
-        Score.Add(new ScoreRevenue(selection).GetValue());
+        int points = new ScoreRevenue(selection).GetValue();
+        Score.Add(points);
         // The last die rises a level, or the chain clears at the top one.
         var last = selection.GetLast() as ICanLevelUp;
         int reached = last is null || last.HasMaxLevel ? -1 : last.CurrentLevel + 1;
         PlayerStatistics.RecordMerge(selection.Count, reached, Score.Value);
+        return points;
     }
 
     private void MoveSelected(Vector3 position)

@@ -5,7 +5,8 @@ namespace Vantor.Pipwell;
 
 /// <summary>
 /// Draws the chain as a polyline through its dice, coloured like the first die; a second polyline
-/// (a rim, say) follows the same points with the colours it was given.
+/// (a rim, say) follows the same points with the colours it was given. Both stop short of the dice's values, and
+/// the die the chain merges into is marked.
 /// </summary>
 public sealed class SelectionLineRenderer : Component
 {
@@ -14,12 +15,18 @@ public sealed class SelectionLineRenderer : Component
     public LineRenderer? lineRenderer;
     public LineRenderer? lineRenderer2;
 
+    /// <summary>Marks the die the chain merges into and the value it will take.</summary>
+    public ChainTargetMark? targetMark;
+
     protected override void Awake() => lineRenderer ??= GetComponent<LineRenderer>();
 
     public void Clear()
     {
         lineRenderer?.ClearPoints();
         lineRenderer2?.ClearPoints();
+        lineRenderer?.ClearKeptClear();
+        lineRenderer2?.ClearKeptClear();
+        targetMark?.Hide();
     }
 
     public void UpdateLine(ISelection selection)
@@ -39,6 +46,21 @@ public sealed class SelectionLineRenderer : Component
         lineRenderer2?.ClearPoints();
         for (int i = 1; i < selection.Count; i++)
             AddLineSegment(selection.Get(i - 1).Transform.Position, selection.Get(i).Transform.Position);
+        KeepOffValues(selection);
+        targetMark?.Show(selection);
+    }
+
+    // The line stops short of every chained die's value, so it never crosses a digit.
+    private void KeepOffValues(ISelection selection)
+    {
+        lineRenderer?.ClearKeptClear();
+        lineRenderer2?.ClearKeptClear();
+        for (int i = 0; i < selection.Count; i++)
+        {
+            if (selection.Get(i).GetComponent<DiceRenderer>()?.valueTxt is not { } value) continue;
+            lineRenderer?.KeepClearOf(value);
+            lineRenderer2?.KeepClearOf(value);
+        }
     }
 
     // The die's body sprite is its first child.

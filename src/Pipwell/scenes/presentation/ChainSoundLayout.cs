@@ -1,21 +1,36 @@
 using System.Numerics;
 using Pipwell.Platform;
 using Pipwell.Scenes;
+using Pipwell.Scenes.Puzzle;
 
 namespace Pipwell.Scenes.Presentation;
 
 /// <summary>
 /// The chain sounds: the "Audio" object with its two sources, the combo message and the cash bonus button.
-/// The two badges have fixed places on either side of the score, clear of the top bar and the level bar: the
-/// message's box is small enough that its widest tilt stays inside its place, and the score between them has room
-/// for six digits.
+/// The message is big and outlined, over the board's top row, and grows with the chain; the bonus button has a
+/// fixed place beside the score, clear of the top bar and the level bar.
 /// </summary>
 public static class ChainSoundLayout
 {
     public const int SortOrder = 15;
 
-    public static readonly Vector2 MessagePosition = new(-380f, ScreenZones.ScoreY - 5f);
-    public static readonly Vector2 MessageSize = new(290f, 70f);
+    /// <summary>
+    /// The combo message lies over the board's upper rows, in the middle, above everything of the board; at its widest
+    /// tilt it still keeps below the level bar. After a merge in the upper rows it moves over the lower ones.
+    /// </summary>
+    public static readonly Vector2 MessagePosition = new(0f, ScreenZones.BoardTop - 120f);
+    public static readonly Vector2 LowerMessagePosition = new(0f, ScreenZones.BoardBottom + 150f);
+    public static readonly Vector2 MessageSize = new(900f, 160f);
+
+    // Halfway between the board's middle row and the row above it, in world units.
+    private static readonly float MessageSplitHeight = (ScreenZones.BoardCenter.Y + BoardLayout.CellSize * ScreenZones.CanvasPerWorld / 2f) / ScreenZones.CanvasPerWorld;
+
+    // A chain of four gets the smallest message; each further die makes it bigger, up to a chain of nine.
+    private const float MessageSmallest = 92f;
+    private const float MessageGrowth = 9f;
+    private const float MessageLargest = 137f;
+    private const float MessageOutline = 8f;
+    private static readonly Color messageOutline = Color.FromHex("#2a1140");
     public static readonly Vector2 BonusButtonPosition = new(385f, ScreenZones.ScoreY + 5f);
     public static readonly Vector2 BonusButtonSize = new(280f, 104f);
 
@@ -40,7 +55,16 @@ public static class ChainSoundLayout
 
     private static UIText Appreciation(SceneObject canvas)
     {
-        var text = UiKit.Text(canvas, "Appreciation", MessagePosition, MessageSize, "", Theme.BodySize, Theme.Gold);
+        var text = UiKit.Text(canvas, "Appreciation", MessagePosition, MessageSize, "", MessageSmallest, Theme.Gold);
+        text.OutlineColor = messageOutline;
+        text.OutlineWidth = MessageOutline;
+        var look = text.SceneObject.AddComponent<ComboMessageLook>();
+        look.baseSize = MessageSmallest;
+        look.growthPerDie = MessageGrowth;
+        look.largest = MessageLargest;
+        look.upper = MessagePosition;
+        look.lower = LowerMessagePosition;
+        look.splitHeight = MessageSplitHeight;
         text.SceneObject.AddComponent<Animator>()
             .OnShow(new Tween(TweenProperty.Scale, 0.3f, 1f, 0.25f, Ease.OutBack), new Tween(TweenProperty.Alpha, 1f, 1f, 0f))
             .OnTrigger("End", new Tween(TweenProperty.Scale, 1f, 1.15f, 0.3f), new Tween(TweenProperty.Alpha, 1f, 0f, 0.3f))

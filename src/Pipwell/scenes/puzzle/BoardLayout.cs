@@ -5,7 +5,7 @@ using Vantor.Pipwell;
 
 namespace Pipwell.Scenes.Puzzle;
 
-/// <summary>The board, its dice, the keyboard cursor, the chain line, the board saver, the game mode and its start-up object.</summary>
+/// <summary>The board, its dice, the keyboard cursor, the chain line, the merge's payoff, the board saver, the game mode and its start-up object.</summary>
 public static class BoardLayout
 {
     public const int Width = 5;
@@ -32,6 +32,7 @@ public static class BoardLayout
         BoardCursorLayout.Build(scene, board);
 
         var line = scene.CreateObject("Line");
+        MergeMomentLayout.Build(scene);
 
         var modeObject = scene.CreateObject("Game Mode");
         var mode = modeObject.AddComponent<DefaultGameMode>();

@@ -7,7 +7,7 @@ namespace Pipwell.Scenes.Puzzle;
 
 /// <summary>
 /// The die: body (tinted per level; the chain line takes its colour from it), overlay and value as its first three
-/// children, the level, look, movement and animation components, and the collider the point probe meets.
+/// children, the level, look, bounce, movement and animation components, and the collider the point probe meets.
 /// </summary>
 public static class DiceTemplate
 {
@@ -30,9 +30,10 @@ public static class DiceTemplate
 
     private const float SpawnFrom = 0.3f;
     private const float SpawnSeconds = 0.22f;
-    private const float PopFrom = 0.6f;
-    private const float PopSeconds = 0.3f;
     private const float MergeTo = 0.45f;
+    // The flight lasts the merge's 0.2 s; the die it flies into takes its level a few frames later, when the turn sees
+    // every die at rest, and the flying dice are gone just then, so that the two read as one motion.
+    private const float MergeFadeSeconds = DiceRenderer.MergeSeconds + 0.05f;
     private const float ShakeDegrees = 14f;
     private const float ShakeSeconds = 0.3f;
     private const float OverlayOffset = 0.34f;
@@ -58,9 +59,10 @@ public static class DiceTemplate
     private sealed class Clips(float size)
     {
         public readonly Tween[] Spawn = Grow(SpawnFrom, 1f, SpawnSeconds, Ease.OutBack, size);
-        public readonly Tween[] Add = Grow(PopFrom, 1f, PopSeconds, Ease.OutBack, size);
+        // The level's rise is drawn by the die's bounce, which starts from the size the die has at that moment.
+        public readonly Tween[] Add = [];
         public readonly Tween[] Merge =
-            [.. Grow(1f, MergeTo, DiceRenderer.MergeSeconds, Ease.InQuad, size), new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds, Ease.InQuad),
+            [.. Grow(1f, MergeTo, MergeFadeSeconds, Ease.InQuad, size), new Tween(TweenProperty.Alpha, 1f, 0f, MergeFadeSeconds, Ease.InQuad),
                 // The value goes first, so the dice landing on one another never stack their values.
                 new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds / 2f, Ease.Linear, Target: valuePath)];
         public readonly Tween[] Refuse = [Shake(bodyPath), Shake(overlayPath), Shake(valuePath)];
@@ -110,12 +112,21 @@ public static class DiceTemplate
         look.spriteRenderer = body;
         look.overlay = overlay;
         look.valueTxt = value;
+        var bounce = root.AddComponent(new DiceBounce());
+        bounce.body = body.Transform;
+        bounce.overlay = overlay.Transform;
+        bounce.value = value.Transform;
+        bounce.overlayCorner = new Vector2(size * OverlayOffset, size * OverlayOffset);
+        bounce.halfHeight = size / 2f;
+        look.bounce = bounce;
         var motion = root.AddComponent(new DiceMoveToBehaviour());
         motion.velocity = FallSpeed;
+        motion.OnLanded = bounce.Land;
         var pieces = root.AddComponent(new SortingGroup());
         pieces.SortingOrder = FlyingOrder;
         pieces.Enabled = false;
         look.pieces = pieces;
+        bounce.lift = pieces;
         root.AddComponent(new Animator()).Use(clips.Animations);
         var collider = root.AddComponent(new CircleCollider2D());
         collider.Radius = ColliderRadius;

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Pipwell.Platform;
+
+namespace Vantor.Pipwell;
+
+/// <summary>
+/// Marks the die a chain will merge into: a bright frame round it, and over its top edge a badge in the colour of
+/// the level it will take, showing that level's value. A chain at the top level clears instead: no badge. Hidden
+/// while there is no chain of two.
+/// </summary>
+public sealed class ChainTargetMark : Component
+{
+    /// <summary>Fired on the mark's animator each time the mark moves to another die.</summary>
+    public const string MoveTrigger = "Move";
+
+    /// <summary>The frame drawn behind the marked die.</summary>
+    public SpriteRenderer? frame;
+    /// <summary>The badge over the die's top edge.</summary>
+    public SceneObject? badge;
+    /// <summary>The badge's face, tinted with the next level's colour.</summary>
+    public SpriteRenderer? badgeFace;
+    /// <summary>The arrow on the badge, in the next level's number colour.</summary>
+    public SpriteRenderer? arrow;
+    /// <summary>The next level's value, on the badge.</summary>
+    public WorldText? preview;
+
+    private GameTile? marked;
+    private Animator? animator;
+
+    /// <summary>The die marked now, or null.</summary>
+    public GameTile? Marked => SceneObject.ActiveSelf ? marked : null;
+
+    protected override void Awake() => animator = GetComponent<Animator>();
+
+    /// <summary>Marks the last die of <paramref name="selection"/>, or hides the mark for a chain of fewer than two.</summary>
+    public void Show(ISelection selection)
+    {
+        if (selection.Count < GameRules.MinSelectionSize)
+        {
+            Hide();
+            return;
+        }
+        var die = selection.GetLast()!;
+        Transform.Position = die.Transform.Position;
+        bool moved = die != marked || !SceneObject.ActiveSelf;
+        marked = die;
+        ShowNextLevel(die.GetComponent<DiceLevelBehaviour>());
+        SceneObject.SetActive(true);
+        if (moved) animator?.SetTrigger(MoveTrigger);
+    }
+
+    public void Hide()
+    {
+        marked = null;
+        SceneObject.SetActive(false);
+    }
+
+    private void ShowNextLevel(DiceLevelBehaviour? level)
+    {
+        bool rises = level is not null && !level.HasMaxLevel;
+        badge?.SetActive(rises);
+        if (!rises) return;
+        var next = level!.diceLevels[level.CurrentLevel + 1];
+        if (badgeFace is not null) badgeFace.Color = next.Color;
+        if (arrow is not null) arrow.Color = next.ValueColor;
+        if (preview is null) return;
+        preview.Text = next.TileValue;
+        preview.Color = next.ValueColor;
+    }
+}
