@@ -13,7 +13,7 @@ internal sealed class WorldPainter
     private readonly TextPainter text;
     private readonly List<Vector2> quad = new();
     private readonly List<PixelBox> clear = new();
-    private readonly List<Vector2> pieces = new();
+    private readonly SegmentClearance clearance = new();
 
     public WorldPainter(ShapePainter shapes, TextPainter text)
     {
@@ -124,9 +124,8 @@ internal sealed class WorldPainter
     // one ended needs no new start. Returns whether the segment's end was drawn.
     private bool DrawVisible(Vector2 from, Vector2 to, float halfWidth, Raylib_cs.Color color, bool joined)
     {
-        pieces.Clear();
-        pieces.Add(new Vector2(0f, 1f));
-        for (int b = 0; b < clear.Count && pieces.Count > 0; b++) Cut(from, to, clear[b]);
+        clearance.Find(from, to, clear);
+        var pieces = clearance.Pieces;
         bool endDrawn = false;
         for (int k = 0; k < pieces.Count; k++)
         {
@@ -139,32 +138,6 @@ internal sealed class WorldPainter
             endDrawn = t1 >= 1f;
         }
         return endDrawn;
-    }
-
-    // Removes from the visible pieces the stretch of the segment inside the box (the slab test, per axis).
-    private void Cut(Vector2 from, Vector2 to, in PixelBox box)
-    {
-        float enter = 0f, leave = 1f;
-        var d = to - from;
-        if (!Slab(from.X, d.X, box.Left, box.Right, ref enter, ref leave) || !Slab(from.Y, d.Y, box.Top, box.Bottom, ref enter, ref leave)) return;
-        for (int k = pieces.Count - 1; k >= 0; k--)
-        {
-            var (t0, t1) = (pieces[k].X, pieces[k].Y);
-            if (leave <= t0 || enter >= t1) continue;
-            pieces.RemoveAt(k);
-            if (leave < t1) pieces.Insert(k, new Vector2(leave, t1));
-            if (enter > t0) pieces.Insert(k, new Vector2(t0, enter));
-        }
-    }
-
-    private static bool Slab(float start, float delta, float low, float high, ref float enter, ref float leave)
-    {
-        if (MathF.Abs(delta) < 1e-6f) return start > low && start < high;
-        float a = (low - start) / delta, b = (high - start) / delta;
-        if (a > b) (a, b) = (b, a);
-        enter = MathF.Max(enter, a);
-        leave = MathF.Min(leave, b);
-        return enter < leave;
     }
 
     private void DrawSegment(Vector2 from, Vector2 to, float halfWidth, Raylib_cs.Color color)

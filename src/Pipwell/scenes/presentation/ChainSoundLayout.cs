@@ -18,7 +18,7 @@ public static class ChainSoundLayout
     /// The combo message lies over the board's upper rows, in the middle, above everything of the board; at its widest
     /// tilt it still keeps below the level bar. After a merge in the upper rows it moves over the lower ones.
     /// </summary>
-    public static readonly Vector2 MessagePosition = new(0f, ScreenZones.BoardTop - 120f);
+    public static readonly Vector2 MessagePosition = new(0f, ScreenZones.BoardTop - 160f);
     public static readonly Vector2 LowerMessagePosition = new(0f, ScreenZones.BoardBottom + 150f);
     public static readonly Vector2 MessageSize = new(900f, 160f);
 

@@ -13,9 +13,9 @@ namespace Pipwell.Scenes.Puzzle;
 /// </summary>
 public static class ChainLineLayout
 {
-    public const float StrokeWidth = 0.24f;
-    public const float RimWidth = 0.5f;
-    public const float OutlineWidth = 0.07f;
+    public const float StrokeWidth = 0.26f;
+    public const float RimWidth = 0.56f;
+    public const float OutlineWidth = 0.08f;
 
     // Same order as the dice overlays; the line is walked before the dice, so overlays and values draw over it.
     private const int LineOrder = 2;
