@@ -56,14 +56,16 @@ strip m 230x230+60+200 "$out/22-merge-$kind.png" 10 12 13 14 15 16 18 21 24 28
 # 2: a chain of five 2s across the middle leaves holes under five dice, which fall one or two cells.
 printf 'wait 1\ntapif ScratchClose\nwait 1\npress 0 2\nmove 1 2\nmove 2 2\nmove 2 3\nmove 3 3\nrelease\n%s\nquit\n' "$(shots f 70)" >"$work/fall.txt"
 game --data-dir "$work/d2" --script "$work/fall.txt"
-strip f 300x300+30+260 "$out/22-fall-$kind.png" 30 32 34 36 38 40 42 44 48
+strip f 200x250+30+280 "$out/22-fall-$kind.png" 30 32 33 34 35 36 37 38 40 42 44
 
-# 3: the chain line, drawn a die at a time (the last shot holds the chain of eight).
-printf 'wait 1\ntapif ScratchClose\nwait 1\n%s\n%s\nquit\n' "$chain" "$(shots c 1)" >"$work/line.txt"
+# 3: the chain line as the chain of eight is drawn (two, four, six and eight dice), then two 32s chained.
+printf 'wait 1\ntapif ScratchClose\nwait 1\npress 0 4\nmove 0 3\nscreenshot %s/c-00.png\nmove 0 2\nmove 1 2\nscreenshot %s/c-01.png
+move 2 2\nmove 2 3\nscreenshot %s/c-02.png\nmove 2 4\nmove 1 4\nscreenshot %s/c-03.png\nrelease\nwait 2.5
+press 3 4\nmove 4 4\nscreenshot %s/c-04.png\nquit\n' "$work" "$work" "$work" "$work" "$work" >"$work/line.txt"
 game --data-dir "$work/d3" --script "$work/line.txt"
-convert "$work/c-00.png" -crop 540x520+0+150 +repage "$out/22-chain-line-$kind.png"
+strip c 540x400+0+210 "$out/22-chain-line-$kind.png" 0 1 2 3 4
 
-# 6: the combo message after the chain of eight, a frame every tenth of a second.
-printf 'wait 1\ntapif ScratchClose\nwait 1\n%s\nrelease\n%s\nquit\n' "$chain" "$(shots k 90)" >"$work/combo.txt"
+# 6: the combo message after the chain of eight, from the merge to its fading out.
+printf 'wait 1\ntapif ScratchClose\nwait 1\n%s\nrelease\n%s\nquit\n' "$chain" "$(shots k 100)" >"$work/combo.txt"
 game --data-dir "$work/d6" --script "$work/combo.txt"
-strip k 540x360+0+60 "$out/22-combo-$kind.png" 20 26 32 44 62 80
+strip k 540x640+0+140 "$out/22-combo-$kind.png" 13 15 18 24 40 60 80 95

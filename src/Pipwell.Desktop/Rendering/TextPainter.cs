@@ -15,6 +15,7 @@ internal sealed class TextPainter
     public const float ReadablePixels = 12f;
 
     private const float LineSpacing = 1.1f;
+    private const float OutlineOverlap = 6f;
     private readonly FontSet fonts;
     private readonly DrawRecording recording;
     // Most texts are one line: they are drawn from this array rather than a new one from Split each frame.
@@ -94,6 +95,10 @@ internal sealed class TextPainter
         float thickness)
     {
         int around = thickness <= 2f ? 8 : 16;
+        // A fading outline: the copies overlap, about this many on a pixel, so each takes the share of the opacity
+        // that together they make what was asked.
+        if (outline.A < 255)
+            outline.A = (byte)Math.Clamp((int)MathF.Round(255f * (1f - MathF.Pow(1f - outline.A / 255f, 1f / OutlineOverlap))), 0, 255);
         for (int ring = thickness > 3f ? 2 : 1; ring >= 1; ring--)
         {
             float radius = thickness * ring / (thickness > 3f ? 2f : 1f);

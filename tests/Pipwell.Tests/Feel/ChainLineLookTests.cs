@@ -95,10 +95,12 @@ public class ChainLineLookTests
         game.Press(0, 4);
         Assert.Null(mark.Marked);
         // Moving on, going back (which trims the chain) and on again: the mark follows the chain's last die.
-        foreach (var (x, y) in new[] { (0, 3), (1, 4), (0, 3), (0, 2), (1, 2) })
+        (int X, int Y)[] moves = [(0, 3), (1, 4), (0, 3), (0, 2), (1, 2)];
+        (int X, int Y)[] previous = [(0, 4), (0, 3), (0, 4), (0, 3), (0, 2)];
+        for (int i = 0; i < moves.Length; i++)
         {
-            game.Move(x, y);
-            AssertMarks(game, mark, game.Die(x, y));
+            game.Move(moves[i].X, moves[i].Y);
+            AssertMarks(mark, game.Die(moves[i].X, moves[i].Y), game.Die(previous[i].X, previous[i].Y));
         }
         game.Release();
         Assert.Null(mark.Marked);
@@ -118,7 +120,7 @@ public class ChainLineLookTests
         game.Release();
     }
 
-    private static void AssertMarks(GameHarness game, ChainTargetMark mark, DiceGameTile die)
+    private static void AssertMarks(ChainTargetMark mark, DiceGameTile die, DiceGameTile from)
     {
         var level = die.GetComponent<DiceLevelBehaviour>()!;
         var next = level.diceLevels[level.CurrentLevel + 1];
@@ -128,9 +130,11 @@ public class ChainLineLookTests
         Assert.Equal(next.TileValue, mark.preview!.Text);
         Assert.Equal(next.Color, mark.badgeFace!.Color);
         Assert.Equal(next.ValueColor, mark.preview.Color);
-        // The badge sits over the die's top edge, clear of its value and of the value of the die above.
+        // The badge sits over the die's top or bottom edge, clear of its value and the next die's, and on the side
+        // away from the die the chain comes from, so that it never covers the line.
         float lift = mark.badge.Transform.Position.Y - die.Transform.Position.Y;
-        Assert.InRange(lift, 0.5f, BoardLayout.CellSize - 0.5f);
+        Assert.InRange(MathF.Abs(lift), 0.5f, BoardLayout.CellSize - 0.5f);
+        Assert.True(MathF.Sign(lift) != MathF.Sign(from.Transform.Position.Y - die.Transform.Position.Y), $"the badge at {lift:F2} faces the chain");
     }
 
     private static void AssertKeptClear(GameHarness game, (int X, int Y)[] cells, LineRenderer stroke, LineRenderer rim)

@@ -4,8 +4,8 @@ using Pipwell.Platform;
 namespace Vantor.Pipwell;
 
 /// <summary>
-/// Marks the die a chain will merge into: a bright frame round it, and over its top edge a badge in the colour of
-/// the level it will take, showing that level's value. A chain at the top level clears instead: no badge. Hidden
+/// Marks the die a chain will merge into: a bright frame round it, and over its top edge (or its bottom edge, when
+/// the chain comes in from above) a badge in the colour of the level it will take, showing that level's value. A chain at the top level clears instead: no badge. Hidden
 /// while there is no chain of two.
 /// </summary>
 public sealed class ChainTargetMark : Component
@@ -15,8 +15,10 @@ public sealed class ChainTargetMark : Component
 
     /// <summary>The frame drawn behind the marked die.</summary>
     public SpriteRenderer? frame;
-    /// <summary>The badge over the die's top edge.</summary>
+    /// <summary>The badge over the die's top edge (its bottom edge when the chain comes in from above).</summary>
     public SceneObject? badge;
+    /// <summary>How far from the die's centre the badge sits, in world units.</summary>
+    public float badgeLift;
     /// <summary>The badge's face, tinted with the next level's colour.</summary>
     public SpriteRenderer? badgeFace;
     /// <summary>The arrow on the badge, in the next level's number colour.</summary>
@@ -45,6 +47,9 @@ public sealed class ChainTargetMark : Component
         bool moved = die != marked || !SceneObject.ActiveSelf;
         marked = die;
         ShowNextLevel(die.GetComponent<DiceLevelBehaviour>());
+        // The badge keeps off the line: on the side away from the die the chain comes from.
+        bool fromAbove = selection.Get(selection.Count - 2).Transform.Position.Y > die.Transform.Position.Y + 0.01f;
+        badge?.Transform.LocalPosition = new Vector3(0f, fromAbove ? -badgeLift : badgeLift, 0f);
         SceneObject.SetActive(true);
         if (moved) animator?.SetTrigger(MoveTrigger);
     }

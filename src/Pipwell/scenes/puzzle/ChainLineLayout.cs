@@ -8,8 +8,8 @@ namespace Pipwell.Scenes.Puzzle;
 /// The chain line on the "Line" object: a stroke in the first die's colour inside a bold white rim with a dark
 /// outline, which stands out on every die colour and on the dark board alike; both stop short of the dice's values,
 /// so the line links the dice without ever crossing a digit. They sit above the dice bodies and below their overlay
-/// and value. The die the chain merges into wears a pulsing frame and, over its top edge, a badge with the value it
-/// will become, in that level's colours.
+/// and value. The die the chain merges into wears a pulsing frame and, over its top or bottom edge, a badge with the
+/// value it will become, in that level's colours.
 /// </summary>
 public static class ChainLineLayout
 {
@@ -24,9 +24,9 @@ public static class ChainLineLayout
     private const int BadgeOrder = 4;
 
     private const float FrameSide = 1.84f;
-    private const float BadgeLift = 0.88f;
-    private static readonly Vector2 badgeSize = new(1.2f, 0.58f);
-    private const float PreviewSize = 0.42f;
+    private const float BadgeLift = 0.9f;
+    private static readonly Vector2 badgeSize = new(1.44f, 0.68f);
+    private const float PreviewSize = 0.52f;
 
     private static readonly Color rimColour = Color.White;
     private static readonly Color outlineColour = Color.FromHex("#1a1433");
@@ -72,7 +72,7 @@ public static class ChainLineLayout
         frame.Size = new Vector2(FrameSide, FrameSide);
         frame.SortingOrder = FrameOrder;
 
-        var badgeObject = root.CreateChild("Badge", new Vector3(0f, BadgeLift, 0f));
+        var badgeObject = root.CreateChild("Badge");
         var edge = badgeObject.AddComponent<SpriteRenderer>();
         edge.Sprite = badgeEdge;
         edge.Size = badgeSize + new Vector2(OutlineWidth * 2f);
@@ -81,11 +81,11 @@ public static class ChainLineLayout
         face.Sprite = badgeFace;
         face.Size = badgeSize;
         face.SortingOrder = BadgeOrder;
-        var up = badgeObject.CreateChild("Arrow", new Vector3(-0.34f, 0.01f, 0f)).AddComponent<SpriteRenderer>();
+        var up = badgeObject.CreateChild("Arrow", new Vector3(-0.42f, 0.01f, 0f)).AddComponent<SpriteRenderer>();
         up.Sprite = arrow;
-        up.Size = new Vector2(0.24f, 0.2f);
+        up.Size = new Vector2(0.28f, 0.24f);
         up.SortingOrder = BadgeOrder;
-        var preview = badgeObject.CreateChild("Preview", new Vector3(0.12f, 0f, 0f)).AddComponent<WorldText>();
+        var preview = badgeObject.CreateChild("Preview", new Vector3(0.14f, 0f, 0f)).AddComponent<WorldText>();
         preview.FontSize = PreviewSize;
         preview.SortingOrder = BadgeOrder;
 
@@ -95,6 +95,7 @@ public static class ChainLineLayout
         mark.badgeFace = face;
         mark.arrow = up;
         mark.preview = preview;
+        mark.badgeLift = BadgeLift;
         root.AddComponent<Animator>()
             .OnShow(new Tween(TweenProperty.Scale, 1f, 1.04f, 0.45f, Ease.InOutSine, PingPong: true, Target: [0]))
             .OnTrigger(ChainTargetMark.MoveTrigger, new Tween(TweenProperty.Scale, 0.6f, 1f, 0.18f, Ease.OutBack, Target: [1]));

@@ -5,13 +5,15 @@ namespace Pipwell.Scenes.Puzzle;
 
 /// <summary>
 /// The merge's payoff: a few slots, each a burst of sparks and the points won in white with a dark outline that
-/// reads over every die and the board, above everything else of the board (flying dice included).
+/// reads over every die and the board, above everything else of the board.
 /// </summary>
 public static class MergeMomentLayout
 {
     // Two merges can overlap (a quick player) and a third starts before the first has faded.
     private const int Slots = 3;
-    private const int BurstOrder = 30;
+    // The sparks fly out from behind the popping die, which is drawn whole at the flying dice's order (10), and
+    // over the dice around it.
+    private const int BurstOrder = 9;
     private const int PointsOrder = 31;
     private const float OutlineWidth = 0.08f;
 
