@@ -101,17 +101,27 @@ take() {
     fi
 }
 
-# A strip line: OUTPUT FRAME...; the frames, screenshots that the runs saved outside docs/, side by side.
+# A strip line: OUTPUT [crop=GEOMETRY] FRAME...; the frames, screenshots that the runs saved outside docs/, side by
+# side, each first cut to GEOMETRY (WxH+X+Y, in the window's pixels) when one is given.
 strip() {
-    local output="$1" frames=()
+    local output="$1" crop="" frames=()
     shift
+    if [ "${1%%=*}" = crop ]; then
+        crop="${1#crop=}"
+        shift
+    fi
     local frame
     for frame in "$@"; do
         if [ ! -f "$staged/$frame" ]; then
             echo "pictures.txt: no run took $frame for $output" >&2
             return 1
         fi
-        frames+=("$staged/$frame")
+        if [ -n "$crop" ]; then
+            convert "$staged/$frame" -crop "$crop" +repage "$staged/$frame.cut.png"
+            frames+=("$staged/$frame.cut.png")
+        else
+            frames+=("$staged/$frame")
+        fi
     done
     mkdir -p "$(dirname "$staged/$output")"
     montage "${frames[@]}" -tile x1 -geometry +2+0 -background white "$staged/$output"
