@@ -102,6 +102,8 @@ public class ChainLineLookTests
             game.Move(moves[i].X, moves[i].Y);
             AssertMarks(mark, game.Die(moves[i].X, moves[i].Y), game.Die(previous[i].X, previous[i].Y));
         }
+        // The badge pops in again at each move.
+        Assert.Equal(moves.Length, mark.GetComponent<Animator>()!.TimesSet(ChainTargetMark.MoveTrigger));
         game.Release();
         Assert.Null(mark.Marked);
         Assert.False(mark.SceneObject.ActiveInHierarchy);

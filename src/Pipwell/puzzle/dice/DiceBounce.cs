@@ -44,9 +44,6 @@ public sealed class DiceBounce : Component
     private float squash;
     private float landElapsed = float.PositiveInfinity;
 
-    /// <summary>The drawn scale of the pieces on top of the die's own, across and up.</summary>
-    public Vector2 DrawnScale { get; private set; } = Vector2.One;
-
     protected override void Awake() => Enabled = false;
 
     /// <summary>The peak of the pop after a chain of <paramref name="chainLength"/> dice: longer chains pop bigger.</summary>
@@ -133,23 +130,22 @@ public sealed class DiceBounce : Component
     private void Apply(float pop, float across, float up)
     {
         var scale = new Vector2(pop * across, pop * up);
-        DrawnScale = scale;
         // The bottom stays where the popped die's bottom is: a squash lowers the top only.
-        float lift = halfHeight * pop * (up - 1f);
+        float raise = halfHeight * pop * (up - 1f);
         if (body is not null)
         {
             body.LocalScale = new Vector3(scale.X, scale.Y, 1f);
-            body.LocalPosition = new Vector3(0f, lift, 0f);
+            body.LocalPosition = new Vector3(0f, raise, 0f);
         }
         if (value is not null)
         {
             value.LocalScale = new Vector3(scale.X, scale.Y, 1f);
-            value.LocalPosition = new Vector3(0f, lift, 0f);
+            value.LocalPosition = new Vector3(0f, raise, 0f);
         }
         if (overlay is not null)
         {
             overlay.LocalScale = new Vector3(scale.X, scale.Y, 1f);
-            overlay.LocalPosition = new Vector3(overlayCorner.X * scale.X, overlayCorner.Y * scale.Y + lift, 0f);
+            overlay.LocalPosition = new Vector3(overlayCorner.X * scale.X, overlayCorner.Y * scale.Y + raise, 0f);
         }
     }
 }

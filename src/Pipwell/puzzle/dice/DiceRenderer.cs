@@ -5,8 +5,8 @@ namespace Vantor.Pipwell;
 /// <summary>
 /// Draws a die's level (tint, overlay, value) whenever the level is written. A new die stays out of sight until it
 /// has chosen its first level, then grows in its cell; a die flying into a merge is drawn whole above the board and
-/// shrinks away, and the die it flies into pops; a refused die shakes; a popped die vanishes. Only the look changes: the die's object, its collider
-/// and its timing are left alone.
+/// shrinks away, and the die it flies into pops; a refused die shakes; a popped die vanishes. Only the look
+/// changes: the die's object, its collider and its timing are left alone.
 /// </summary>
 public sealed class DiceRenderer : Component
 {

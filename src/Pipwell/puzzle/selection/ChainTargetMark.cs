@@ -4,17 +4,15 @@ using Pipwell.Platform;
 namespace Vantor.Pipwell;
 
 /// <summary>
-/// Marks the die a chain will merge into: a bright frame round it, and over its top edge (or its bottom edge, when
-/// the chain comes in from above) a badge in the colour of the level it will take, showing that level's value. A chain at the top level clears instead: no badge. Hidden
-/// while there is no chain of two.
+/// Marks the die a chain will merge into: a bright frame round it (its first child), and over its top edge (or its
+/// bottom edge, when the chain comes in from above) a badge in the colour of the level it will take, showing that
+/// level's value. A chain at the top level clears instead: no badge. Hidden while there is no chain of two.
 /// </summary>
 public sealed class ChainTargetMark : Component
 {
     /// <summary>Fired on the mark's animator each time the mark moves to another die.</summary>
     public const string MoveTrigger = "Move";
 
-    /// <summary>The frame drawn behind the marked die.</summary>
-    public SpriteRenderer? frame;
     /// <summary>The badge over the die's top edge (its bottom edge when the chain comes in from above).</summary>
     public SceneObject? badge;
     /// <summary>How far from the die's centre the badge sits, in world units.</summary>
@@ -31,8 +29,6 @@ public sealed class ChainTargetMark : Component
 
     /// <summary>The die marked now, or null.</summary>
     public GameTile? Marked => SceneObject.ActiveSelf ? marked : null;
-
-    protected override void Awake() => animator = GetComponent<Animator>();
 
     /// <summary>Marks the last die of <paramref name="selection"/>, or hides the mark for a chain of fewer than two.</summary>
     public void Show(ISelection selection)
@@ -51,7 +47,7 @@ public sealed class ChainTargetMark : Component
         bool fromAbove = selection.Get(selection.Count - 2).Transform.Position.Y > die.Transform.Position.Y + 0.01f;
         badge?.Transform.LocalPosition = new Vector3(0f, fromAbove ? -badgeLift : badgeLift, 0f);
         SceneObject.SetActive(true);
-        if (moved) animator?.SetTrigger(MoveTrigger);
+        if (moved) (animator ??= GetComponent<Animator>())?.SetTrigger(MoveTrigger);
     }
 
     public void Hide()

@@ -90,7 +90,6 @@ public static class ChainLineLayout
         preview.SortingOrder = BadgeOrder;
 
         var mark = root.AddComponent<ChainTargetMark>();
-        mark.frame = frame;
         mark.badge = badgeObject;
         mark.badgeFace = face;
         mark.arrow = up;
