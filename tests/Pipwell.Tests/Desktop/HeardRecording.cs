@@ -58,9 +58,9 @@ public sealed class HeardRecording
     // jumps here by about its own loudness; a faded one by very little.
     private float EdgeJump(int edge, int inward)
     {
-        const int EdgeSamples = 8;
+        const int edgeSamples = 8;
         float jump = 0f;
-        for (int k = 0; k < EdgeSamples; k++)
+        for (int k = 0; k < edgeSamples; k++)
         {
             int inner = edge + k * inward, outer = inner - inward;
             if (inner < 0 || inner >= samples.Length) break;
