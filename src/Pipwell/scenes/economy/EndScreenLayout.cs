@@ -52,8 +52,8 @@ internal static class EndScreenLayout
 
         var stamp = Stamp(card, primaryAt);
         var chosen = card.AddComponent<ShowsWhenChosen>();
-        chosen.buttons = [video.SceneObject, collect.SceneObject, decline.SceneObject];
-        chosen.shown = stamp;
+        chosen.Buttons = [video.SceneObject, collect.SceneObject, decline.SceneObject];
+        chosen.Shown = stamp;
 
         var rows = card.AddComponent<StackedRows>();
         rows.Top = CardSize.Y / 2f - UiKit.HeaderHeight - Theme.SpaceS;
@@ -91,7 +91,7 @@ internal static class EndScreenLayout
         medal.AddComponent<Animator>().OnShow(
             new Tween(TweenProperty.Scale, 0.3f, 1f, 0.5f, Ease.OutBack),
             new Tween(TweenProperty.Rotation, -14f, 0f, 0.5f, Ease.OutBack));
-        holder.AddComponent<ClearedLevelText>().number = number;
+        holder.AddComponent<ClearedLevelText>().Number = number;
         return badge;
     }
 

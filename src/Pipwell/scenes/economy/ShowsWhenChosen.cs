@@ -8,18 +8,18 @@ namespace Pipwell.Scenes.Economy;
 /// </summary>
 internal sealed class ShowsWhenChosen : Component
 {
-    public SceneObject[] buttons = [];
-    public SceneObject? shown;
+    public SceneObject[] Buttons = [];
+    public SceneObject? Shown;
 
     protected override void Update()
     {
-        if (shown is null) return;
+        if (Shown is null) return;
         bool chosen = true;
-        foreach (var button in buttons)
+        foreach (var button in Buttons)
             if (button.ActiveSelf && MathF.Abs(button.Transform.LocalScale.X) > 0.05f) chosen = false;
-        if (shown.ActiveSelf != chosen) shown.SetActive(chosen);
+        if (Shown.ActiveSelf != chosen) Shown.SetActive(chosen);
     }
 
     // The card opens on its offer, not on the last one's answer.
-    protected override void OnDisable() => shown?.SetActive(false);
+    protected override void OnDisable() => Shown?.SetActive(false);
 }
