@@ -118,7 +118,7 @@ public class ChainLineLookTests
         game.Press(3, 0).Move(4, 0);
 
         Assert.Same(game.Die(4, 0), mark.Marked);
-        Assert.False(mark.badge!.ActiveInHierarchy);
+        Assert.False(mark.Badge!.ActiveInHierarchy);
         game.Release();
     }
 
@@ -128,13 +128,13 @@ public class ChainLineLookTests
         var next = level.diceLevels[level.CurrentLevel + 1];
         Assert.Same(die, mark.Marked);
         Assert.Equal(new Vector2(die.Transform.Position.X, die.Transform.Position.Y), new Vector2(mark.Transform.Position.X, mark.Transform.Position.Y));
-        Assert.True(mark.badge!.ActiveInHierarchy);
-        Assert.Equal(next.TileValue, mark.preview!.Text);
-        Assert.Equal(next.Color, mark.badgeFace!.Color);
-        Assert.Equal(next.ValueColor, mark.preview.Color);
+        Assert.True(mark.Badge!.ActiveInHierarchy);
+        Assert.Equal(next.TileValue, mark.Preview!.Text);
+        Assert.Equal(next.Color, mark.BadgeFace!.Color);
+        Assert.Equal(next.ValueColor, mark.Preview.Color);
         // The badge sits over the die's top or bottom edge, clear of its value and the next die's, and on the side
         // away from the die the chain comes from, so that it never covers the line.
-        float lift = mark.badge.Transform.Position.Y - die.Transform.Position.Y;
+        float lift = mark.Badge.Transform.Position.Y - die.Transform.Position.Y;
         Assert.InRange(MathF.Abs(lift), 0.5f, BoardLayout.CellSize - 0.5f);
         Assert.True(MathF.Sign(lift) != MathF.Sign(from.Transform.Position.Y - die.Transform.Position.Y), $"the badge at {lift:F2} faces the chain");
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Pipwell.Platform;
+using Vantor.Pipwell;
 
 /// <summary>
 /// The chain's feel: a click one pitch step higher per die, a pop at the merge, and after a long chain a combo

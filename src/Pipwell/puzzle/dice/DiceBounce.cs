@@ -25,18 +25,18 @@ public sealed class DiceBounce : Component
     private const float Spread = 0.6f;
 
     /// <summary>The die's body, overlay and value: the pieces drawn, in that order.</summary>
-    public Transform? body;
-    public Transform? overlay;
-    public Transform? value;
+    public Transform? Body { get; set; }
+    public Transform? Overlay { get; set; }
+    public Transform? Value { get; set; }
 
     /// <summary>The overlay's resting place, in the corner of the face.</summary>
-    public Vector2 overlayCorner;
+    public Vector2 OverlayCorner { get; set; }
 
     /// <summary>Half the body's height before any scale, so that a squash keeps the die's bottom in place.</summary>
-    public float halfHeight;
+    public float HalfHeight { get; set; }
 
     /// <summary>Switched on while the die pops, so that it is drawn whole over its neighbours while bigger than its cell.</summary>
-    public SortingGroup? lift;
+    public SortingGroup? Lift { get; set; }
 
     private float popFrom = 1f;
     private float popPeak = 1f;
@@ -58,7 +58,7 @@ public sealed class DiceBounce : Component
         popFrom = from;
         popPeak = MathF.Max(PeakFor(chainLength), from);
         popElapsed = 0f;
-        if (lift is not null) lift.Enabled = true;
+        if (Lift is not null) Lift.Enabled = true;
         Begin();
     }
 
@@ -74,7 +74,7 @@ public sealed class DiceBounce : Component
     public void Stop()
     {
         popElapsed = landElapsed = float.PositiveInfinity;
-        if (lift is not null) lift.Enabled = false;
+        if (Lift is not null) Lift.Enabled = false;
         Apply(1f, 1f, 1f);
         Enabled = false;
     }
@@ -85,7 +85,7 @@ public sealed class DiceBounce : Component
         landElapsed += Time.DeltaTime;
         Write();
         bool popped = popElapsed >= RiseSeconds + SettleSeconds;
-        if (popped && lift is { Enabled: true }) lift.Enabled = false;
+        if (popped && Lift is { Enabled: true }) Lift.Enabled = false;
         if (popped && landElapsed >= LandSeconds) Enabled = false;
     }
 
@@ -131,21 +131,21 @@ public sealed class DiceBounce : Component
     {
         var scale = new Vector2(pop * across, pop * up);
         // The bottom stays where the popped die's bottom is: a squash lowers the top only.
-        float raise = halfHeight * pop * (up - 1f);
-        if (body is not null)
+        float raise = HalfHeight * pop * (up - 1f);
+        if (Body is not null)
         {
-            body.LocalScale = new Vector3(scale.X, scale.Y, 1f);
-            body.LocalPosition = new Vector3(0f, raise, 0f);
+            Body.LocalScale = new Vector3(scale.X, scale.Y, 1f);
+            Body.LocalPosition = new Vector3(0f, raise, 0f);
         }
-        if (value is not null)
+        if (Value is not null)
         {
-            value.LocalScale = new Vector3(scale.X, scale.Y, 1f);
-            value.LocalPosition = new Vector3(0f, raise, 0f);
+            Value.LocalScale = new Vector3(scale.X, scale.Y, 1f);
+            Value.LocalPosition = new Vector3(0f, raise, 0f);
         }
-        if (overlay is not null)
+        if (Overlay is not null)
         {
-            overlay.LocalScale = new Vector3(scale.X, scale.Y, 1f);
-            overlay.LocalPosition = new Vector3(overlayCorner.X * scale.X, overlayCorner.Y * scale.Y + raise, 0f);
+            Overlay.LocalScale = new Vector3(scale.X, scale.Y, 1f);
+            Overlay.LocalPosition = new Vector3(OverlayCorner.X * scale.X, OverlayCorner.Y * scale.Y + raise, 0f);
         }
     }
 }

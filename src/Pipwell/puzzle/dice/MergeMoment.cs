@@ -24,15 +24,15 @@ public sealed class MergeMoment : Component
     /// <summary>One moment: its burst and its points, on an object of their own.</summary>
     public sealed class Slot
     {
-        public required ParticleBurst Burst;
-        public required WorldText Points;
-        public float Elapsed = float.PositiveInfinity;
-        public Vector3 Origin;
-        public float Size;
-        public Color Colour;
+        public required ParticleBurst Burst { get; set; }
+        public required WorldText Points { get; set; }
+        public float Elapsed { get; set; } = float.PositiveInfinity;
+        public Vector3 Origin { get; set; }
+        public float Size { get; set; }
+        public Color Colour { get; set; }
     }
 
-    public List<Slot> slots = new();
+    public List<Slot> Slots { get; set; } = new();
     private int next;
 
     /// <summary>Where the latest merge happened, in world space.</summary>
@@ -47,9 +47,9 @@ public sealed class MergeMoment : Component
     public void Play(Vector3 position, Color colour, int chainLength, int points)
     {
         LastPosition = position;
-        if (slots.Count == 0) return;
-        var slot = slots[next];
-        next = (next + 1) % slots.Count;
+        if (Slots.Count == 0) return;
+        var slot = Slots[next];
+        next = (next + 1) % Slots.Count;
         int n = Math.Max(chainLength, 2);
         slot.Burst.Transform.Position = position;
         slot.Burst.SparkSize = 0.2f + 0.015f * n;
@@ -70,7 +70,7 @@ public sealed class MergeMoment : Component
     protected override void Update()
     {
         bool any = false;
-        foreach (var slot in slots)
+        foreach (var slot in Slots)
         {
             if (slot.Elapsed >= PointsSeconds) continue;
             slot.Elapsed += Time.DeltaTime;

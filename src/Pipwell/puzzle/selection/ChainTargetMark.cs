@@ -14,15 +14,15 @@ public sealed class ChainTargetMark : Component
     public const string MoveTrigger = "Move";
 
     /// <summary>The badge over the die's top edge (its bottom edge when the chain comes in from above).</summary>
-    public SceneObject? badge;
+    public SceneObject? Badge { get; set; }
     /// <summary>How far from the die's centre the badge sits, in world units.</summary>
-    public float badgeLift;
+    public float BadgeLift { get; set; }
     /// <summary>The badge's face, tinted with the next level's colour.</summary>
-    public SpriteRenderer? badgeFace;
+    public SpriteRenderer? BadgeFace { get; set; }
     /// <summary>The arrow on the badge, in the next level's number colour.</summary>
-    public SpriteRenderer? arrow;
+    public SpriteRenderer? Arrow { get; set; }
     /// <summary>The next level's value, on the badge.</summary>
-    public WorldText? preview;
+    public WorldText? Preview { get; set; }
 
     private GameTile? marked;
     private Animator? animator;
@@ -45,7 +45,7 @@ public sealed class ChainTargetMark : Component
         ShowNextLevel(die.GetComponent<DiceLevelBehaviour>());
         // The badge keeps off the line: on the side away from the die the chain comes from.
         bool fromAbove = selection.Get(selection.Count - 2).Transform.Position.Y > die.Transform.Position.Y + 0.01f;
-        badge?.Transform.LocalPosition = new Vector3(0f, fromAbove ? -badgeLift : badgeLift, 0f);
+        Badge?.Transform.LocalPosition = new Vector3(0f, fromAbove ? -BadgeLift : BadgeLift, 0f);
         SceneObject.SetActive(true);
         if (moved) (animator ??= GetComponent<Animator>())?.SetTrigger(MoveTrigger);
     }
@@ -59,13 +59,13 @@ public sealed class ChainTargetMark : Component
     private void ShowNextLevel(DiceLevelBehaviour? level)
     {
         bool rises = level is not null && !level.HasMaxLevel;
-        badge?.SetActive(rises);
+        Badge?.SetActive(rises);
         if (!rises) return;
         var next = level!.diceLevels[level.CurrentLevel + 1];
-        if (badgeFace is not null) badgeFace.Color = next.Color;
-        if (arrow is not null) arrow.Color = next.ValueColor;
-        if (preview is null) return;
-        preview.Text = next.TileValue;
-        preview.Color = next.ValueColor;
+        if (BadgeFace is not null) BadgeFace.Color = next.Color;
+        if (Arrow is not null) Arrow.Color = next.ValueColor;
+        if (Preview is null) return;
+        Preview.Text = next.TileValue;
+        Preview.Color = next.ValueColor;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pipwell.Platform;
 using Pipwell.Scenes;
 using Pipwell.Scenes.Puzzle;
+using Vantor.Pipwell;
 
 namespace Pipwell.Scenes.Presentation;
 
@@ -59,12 +60,12 @@ public static class ChainSoundLayout
         text.OutlineColor = messageOutline;
         text.OutlineWidth = MessageOutline;
         var look = text.SceneObject.AddComponent<ComboMessageLook>();
-        look.baseSize = MessageSmallest;
-        look.growthPerDie = MessageGrowth;
-        look.largest = MessageLargest;
-        look.upper = MessagePosition;
-        look.lower = LowerMessagePosition;
-        look.splitHeight = MessageSplitHeight;
+        look.BaseSize = MessageSmallest;
+        look.GrowthPerDie = MessageGrowth;
+        look.Largest = MessageLargest;
+        look.Upper = MessagePosition;
+        look.Lower = LowerMessagePosition;
+        look.SplitHeight = MessageSplitHeight;
         text.SceneObject.AddComponent<Animator>()
             .OnShow(new Tween(TweenProperty.Scale, 0.3f, 1f, 0.25f, Ease.OutBack), new Tween(TweenProperty.Alpha, 1f, 1f, 0f))
             .OnTrigger("End", new Tween(TweenProperty.Scale, 1f, 1.15f, 0.3f), new Tween(TweenProperty.Alpha, 1f, 0f, 0.3f))

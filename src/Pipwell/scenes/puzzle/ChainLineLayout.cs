@@ -90,11 +90,11 @@ public static class ChainLineLayout
         preview.SortingOrder = BadgeOrder;
 
         var mark = root.AddComponent<ChainTargetMark>();
-        mark.badge = badgeObject;
-        mark.badgeFace = face;
-        mark.arrow = up;
-        mark.preview = preview;
-        mark.badgeLift = BadgeLift;
+        mark.Badge = badgeObject;
+        mark.BadgeFace = face;
+        mark.Arrow = up;
+        mark.Preview = preview;
+        mark.BadgeLift = BadgeLift;
         root.AddComponent<Animator>()
             .OnShow(new Tween(TweenProperty.Scale, 1f, 1.04f, 0.45f, Ease.InOutSine, PingPong: true, Target: [0]))
             .OnTrigger(ChainTargetMark.MoveTrigger, new Tween(TweenProperty.Scale, 0.6f, 1f, 0.18f, Ease.OutBack, Target: [1]));

@@ -113,11 +113,11 @@ public static class DiceTemplate
         look.overlay = overlay;
         look.valueTxt = value;
         var bounce = root.AddComponent(new DiceBounce());
-        bounce.body = body.Transform;
-        bounce.overlay = overlay.Transform;
-        bounce.value = value.Transform;
-        bounce.overlayCorner = new Vector2(size * OverlayOffset, size * OverlayOffset);
-        bounce.halfHeight = size / 2f;
+        bounce.Body = body.Transform;
+        bounce.Overlay = overlay.Transform;
+        bounce.Value = value.Transform;
+        bounce.OverlayCorner = new Vector2(size * OverlayOffset, size * OverlayOffset);
+        bounce.HalfHeight = size / 2f;
         look.bounce = bounce;
         var motion = root.AddComponent(new DiceMoveToBehaviour());
         motion.velocity = FallSpeed;
@@ -126,7 +126,7 @@ public static class DiceTemplate
         pieces.SortingOrder = FlyingOrder;
         pieces.Enabled = false;
         look.pieces = pieces;
-        bounce.lift = pieces;
+        bounce.Lift = pieces;
         root.AddComponent(new Animator()).Use(clips.Animations);
         var collider = root.AddComponent(new CircleCollider2D());
         collider.Radius = ColliderRadius;

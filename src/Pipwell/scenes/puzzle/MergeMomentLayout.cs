@@ -34,7 +34,7 @@ public static class MergeMomentLayout
             points.OutlineWidth = OutlineWidth;
             points.SortingOrder = PointsOrder;
             points.SceneObject.SetActive(false);
-            moment.slots.Add(new MergeMoment.Slot { Burst = burst, Points = points });
+            moment.Slots.Add(new MergeMoment.Slot { Burst = burst, Points = points });
         }
         return moment;
     }
