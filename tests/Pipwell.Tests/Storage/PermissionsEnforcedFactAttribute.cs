@@ -1,9 +1,12 @@
+using Xunit.Sdk;
+
 namespace Pipwell.Tests.Storage;
 
 /// <summary>
 /// A fact that is skipped when taking write permission away from a folder has no effect
 /// (running as root), since the test could not tell a fallback from a normal write.
 /// </summary>
+[XunitTestCaseDiscoverer("Pipwell.Tests.Support.ReasonNamedFactDiscoverer", "Pipwell.Tests")]
 public sealed class PermissionsEnforcedFactAttribute : FactAttribute
 {
     private static readonly Lazy<bool> enforced = new(Probe);
