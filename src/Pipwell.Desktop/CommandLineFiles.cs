@@ -55,23 +55,39 @@ internal static class CommandLineFiles
     /// </summary>
     public static string? RecordingTarget(string path, IReadOnlyList<string> dataFolders, string? scriptPath, out string problem)
     {
+        var target = OutputTarget(path, "a recording", dataFolders, Taken(scriptPath, "the script being played"), out var why);
+        problem = target is null ? $"--record: {why}" : "";
+        return target;
+    }
+
+    /// <summary>
+    /// The file an output of the run (<paramref name="output"/>: "a recording", "a screenshot") may be written to, fully
+    /// resolved, or null with the reason: never a file in the data folders, never one of <paramref name="taken"/> (each
+    /// with what it is), and only a regular file or a new one. Links, relative paths and ".." are followed first.
+    /// </summary>
+    public static string? OutputTarget(string path, string output, IReadOnlyList<string> dataFolders, IEnumerable<(string Path, string What)> taken, out string problem)
+    {
         problem = "";
         string target;
         try
         {
             target = ResolvedPath.Of(path);
             if (dataFolders.FirstOrDefault(folder => ResolvedPath.IsWithin(target, ResolvedPath.Of(folder))) is { } dataFolder)
-                problem = $"--record: {path} is in the data folder {dataFolder}, where a recording could overwrite the game's files; record to a file outside it";
-            else if (scriptPath is not null && target == ResolvedPath.Of(scriptPath))
-                problem = $"--record: {path} is the script being played ({scriptPath}); record to another file";
+                problem = $"{path} is in the data folder {dataFolder}, where {output} could overwrite the game's files; give a file outside it";
+            else if (taken.FirstOrDefault(file => target == ResolvedPath.Of(file.Path)) is { Path: not null } other)
+                problem = $"{path} is {other.What} ({other.Path}); give another file";
             else if (RegularFile.DescribeIfNotRegular(target) is { } kind)
-                problem = $"--record: {RegularFile.Refusal(path, kind)}";
+                problem = RegularFile.Refusal(path, kind);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"--record: cannot write {path}: {e.Message}";
+            problem = $"cannot write {path}: {e.Message}";
             return null;
         }
         return problem.Length == 0 ? target : null;
     }
+
+    /// <summary>A file the run already uses, when there is one, to keep an output off it.</summary>
+    public static IEnumerable<(string Path, string What)> Taken(string? path, string what) =>
+        path is null ? [] : [(path, what)];
 }

@@ -49,15 +49,21 @@ internal static class Launcher
             }
         }
 
+        var dataFolders = DataDirectory.FolderPaths(options.DataDirectory);
         string? recordTarget = null;
         if (options.RecordPath is { } recordPath)
         {
-            recordTarget = CommandLineFiles.RecordingTarget(recordPath, DataDirectory.FolderPaths(options.DataDirectory), options.ScriptPath, out var problem);
+            recordTarget = CommandLineFiles.RecordingTarget(recordPath, dataFolders, options.ScriptPath, out var problem);
             if (recordTarget is null)
             {
                 Console.Error.WriteLine($"pipwell: {problem}");
                 return BadInput;
             }
+        }
+        if (script is not null && ScriptChecks.FirstProblem(script, GameButtonNames.Read, dataFolders, options.ScriptPath!, recordTarget) is { } badLine)
+        {
+            Console.Error.WriteLine($"pipwell: script {options.ScriptPath}, {badLine}");
+            return BadInput;
         }
 
         var start = ScriptStart.From(script);

@@ -123,6 +123,34 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.False(Directory.Exists(DataDir));
     }
 
+    [Theory]
+    [InlineData("tap NoSuchButton", true, false)]
+    [InlineData("tapif Nowhere To Be Seen", true, false)]
+    [InlineData("tap spinturn", true, false)] // names are matched exactly, as the taps match them
+    [InlineData("tap NoSuchButton", true, true)]
+    [InlineData("tap NoSuchButton", false, true)] // in the window: refused before a window opens
+    public void A_script_that_taps_a_button_the_game_does_not_have_is_refused_before_anything_is_written(string line, bool headless, bool folderExists)
+    {
+        if (folderExists)
+        {
+            Directory.CreateDirectory(DataDir);
+            File.WriteAllText(Path.Combine(DataDir, "prefs.db"), "the player's progress");
+        }
+        var script = Script($"wait 1\n{line}\nquit\n");
+
+        var run = DesktopProgram.Run([.. headless ? ["--headless"] : Array.Empty<string>(), "--script", script, "--data-dir", DataDir]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"script {script}, line 2 (\"{line}\"): no button of the game is called \"{line[(line.IndexOf(' ') + 1)..]}\" (its buttons are ", run.Stderr);
+        Assert.Contains("SpinTurn", run.Stderr);
+        if (folderExists)
+        {
+            Assert.Equal([Path.Combine(DataDir, "prefs.db")], Directory.GetFileSystemEntries(DataDir));
+            Assert.Equal("the player's progress", File.ReadAllText(Path.Combine(DataDir, "prefs.db")));
+        }
+        else Assert.False(Directory.Exists(DataDir), "the data directory was created");
+    }
+
     [Fact]
     public void A_missing_script_file_is_named_and_nothing_is_written()
     {
@@ -136,12 +164,13 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_script_line_that_cannot_be_carried_out_stops_the_run_naming_the_line()
     {
-        var script = Script("wait 0.2\ntap Nowhere To Be Seen\nwait 5\n");
+        // The wheel's button is the game's, but the wheel is not open.
+        var script = Script("wait 0.2\ntap SpinTurn\nwait 5\n");
 
         var run = DesktopProgram.Run(["--headless", "--script", script, "--data-dir", DataDir, "--stats"]);
 
         Assert.True(run.ExitCode == 2, run.ToString());
-        Assert.Contains("line 2 (\"tap Nowhere To Be Seen\"): no shown button is called \"Nowhere To Be Seen\"", run.Stderr);
+        Assert.Contains("line 2 (\"tap SpinTurn\"): no shown button is called \"SpinTurn\"", run.Stderr);
         Assert.Equal(12, run.Stats!.Value.GetProperty("frames").GetInt32());
     }
 

@@ -52,14 +52,7 @@ public sealed class CommandLineFilesTests : IDisposable
     public void A_recording_onto_the_players_files_the_script_or_a_special_file_is_refused_before_anything_is_written(string what, string record, string refusal)
     {
         if (!OperatingSystem.IsLinux()) return;
-        Directory.CreateDirectory(Path.Combine(DataDir, "sub"));
-        Directory.CreateDirectory(temp.File("elsewhere"));
-        Directory.CreateSymbolicLink(temp.File("linked-folder"), DataDir);
-        File.CreateSymbolicLink(temp.File("link-to-store"), Path.Combine(DataDir, "prefs.db"));
-        Directory.CreateSymbolicLink(temp.File("link-to-sub"), Path.Combine(DataDir, "sub"));
-        File.CreateSymbolicLink(temp.File("dangling-to-wal"), Path.Combine(DataDir, "prefs.db-wal"));
-        File.CreateSymbolicLink(temp.File("link-to-script"), ScriptPath);
-        SpecialFilesTests.MakeFifo(temp.File("pipe"));
+        MakeRefusedTargets();
         var before = Snapshot();
 
         var run = RunUntilExit(["--data-dir", DataDir, "--script", ScriptPath, "--record", record], temp.Path);
@@ -68,6 +61,50 @@ public sealed class CommandLineFilesTests : IDisposable
         Assert.Contains($"--record: {record} {refusal}", run.Stderr);
         Assert.Equal(before, Snapshot());
         Assert.False(File.Exists(Path.Combine(DataDir, "pipwell.lock")), "the folder was claimed");
+    }
+
+    [Theory]
+    [MemberData(nameof(RefusedRecordings))]
+    public void A_screenshot_onto_the_players_files_the_script_or_a_special_file_is_refused_before_anything_is_written(string what, string shot, string refusal)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        MakeRefusedTargets();
+        File.WriteAllText(ScriptPath, $"wait 1\nscreenshot {shot}\nquit\n");
+        var before = Snapshot();
+
+        // Headless runs skip screenshots, but the line is refused all the same: the script would write it in the window.
+        var run = RunUntilExit(["--headless", "--data-dir", DataDir, "--script", ScriptPath], temp.Path);
+
+        Assert.True(run.ExitCode == 2, $"{what}: {run}");
+        Assert.Contains($"pipwell: script {ScriptPath}, line 2 (\"screenshot {shot}\"): {Path.Combine(temp.Path, shot)} {refusal}", run.Stderr);
+        Assert.Equal(before, Snapshot());
+        Assert.False(File.Exists(Path.Combine(DataDir, "pipwell.lock")), "the folder was claimed");
+    }
+
+    [Fact]
+    public void A_screenshot_onto_the_runs_recording_is_refused_before_the_window_opens()
+    {
+        File.WriteAllText(ScriptPath, "wait 1\nscreenshot session.txt\nquit\n");
+        var before = Snapshot();
+
+        var run = RunUntilExit(["--data-dir", DataDir, "--script", ScriptPath, "--record", "session.txt"], temp.Path);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"line 2 (\"screenshot session.txt\"): {temp.File("session.txt")} is the recording of this run", run.Stderr);
+        Assert.Equal(before, Snapshot());
+    }
+
+    // What the recording and screenshot refusals aim at, beside the data folder and the script.
+    private void MakeRefusedTargets()
+    {
+        Directory.CreateDirectory(Path.Combine(DataDir, "sub"));
+        Directory.CreateDirectory(temp.File("elsewhere"));
+        Directory.CreateSymbolicLink(temp.File("linked-folder"), DataDir);
+        File.CreateSymbolicLink(temp.File("link-to-store"), Path.Combine(DataDir, "prefs.db"));
+        Directory.CreateSymbolicLink(temp.File("link-to-sub"), Path.Combine(DataDir, "sub"));
+        File.CreateSymbolicLink(temp.File("dangling-to-wal"), Path.Combine(DataDir, "prefs.db-wal"));
+        File.CreateSymbolicLink(temp.File("link-to-script"), ScriptPath);
+        SpecialFilesTests.MakeFifo(temp.File("pipe"));
     }
 
     public static TheoryData<string, string> RefusedScripts => new()

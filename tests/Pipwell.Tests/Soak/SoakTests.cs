@@ -1,3 +1,4 @@
+using Pipwell.Desktop;
 using Pipwell.Platform;
 using Pipwell.Scenes;
 using Pipwell.Tests.Support;
@@ -60,23 +61,11 @@ public class SoakTests(ITestOutputHelper output)
     {
         var reached = new HashSet<string>();
         foreach (int seed in new[] { 101, 102, 105, 106, 107 }) reached.UnionWith(Play(seed, Math.Max(GameSeconds, 3600)));
-        var all = AllButtonNames();
+        // The names a script's tap is checked against before the game starts: every one is reached, and nothing else is.
+        var all = GameButtonNames.Read();
         output.WriteLine($"not reached: {string.Join(", ", all.Except(reached))}");
         Assert.Empty(all.Except(reached));
-    }
-
-    private static HashSet<string> AllButtonNames()
-    {
-        using var game = GameHarness.Start(beforeLoad: GameProgram.LocalServices(GameSettings.Defaults));
-        var names = new HashSet<string>();
-        void Walk(SceneObject obj)
-        {
-            if (obj.GetComponent<UIButton>() is not null) names.Add(obj.Name);
-            foreach (var child in obj.Children) Walk(child);
-        }
-        foreach (var root in game.Scene.Roots) Walk(root);
-        names.Add("AdClose"); // the advert card is made when an advert shows
-        return names;
+        Assert.Empty(reached.Except(all));
     }
 
     // The advert network's player: sometimes watches to the end, sometimes closes early, sometimes lets it play on.

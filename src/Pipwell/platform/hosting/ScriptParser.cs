@@ -62,7 +62,8 @@ public static class ScriptParser
                 if (count < 0) throw line.Error($"the frame count must not be negative, got {count}");
                 return command with { Count = count };
             case ScriptCommandKind.Screenshot:
-                return command with { Argument = Path.GetFullPath(line.Rest("a file name"), baseDirectory) };
+                // Joined, not normalised: a ".." after a link goes where the system takes it, not where the text says.
+                return command with { Argument = Path.Combine(baseDirectory, line.Rest("a file name")) };
             case ScriptCommandKind.PointerTo:
                 line.ExpectWords(3, "X Y");
                 return command with { Point = new Vector2(line.Coordinate(1, "X"), line.Coordinate(2, "Y")) };

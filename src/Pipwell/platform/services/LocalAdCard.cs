@@ -9,6 +9,9 @@ namespace Pipwell.Platform;
 /// </summary>
 public sealed class LocalAdCard : Component
 {
+    /// <summary>The name of the card's close button, which a script taps by.</summary>
+    public const string CloseButtonName = "AdClose";
+
     /// <summary>Real seconds the card stays up after the countdown ends, if nobody closes it.</summary>
     public const float LingerSeconds = 1f;
 

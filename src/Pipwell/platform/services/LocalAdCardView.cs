@@ -42,7 +42,7 @@ internal static class LocalAdCardView
             Image(p, "AdProgressTrack", new Vector2(0f, -360f), new Vector2(640f, 36f), look.Ink.WithAlpha(0.15f), Pill);
             var progress = Image(p, "AdProgress", new Vector2(0f, -360f), new Vector2(640f, 36f), look.Accent, Pill);
             var closeAt = CardSize / 2f - new Vector2(40f + look.CloseSide / 2f);
-            var close = Image(p, "AdClose", closeAt, new Vector2(look.CloseSide), Color.White, look.Close);
+            var close = Image(p, LocalAdCard.CloseButtonName, closeAt, new Vector2(look.CloseSide), Color.White, look.Close);
             var button = close.SceneObject.AddComponent<UIButton>();
             card = root.AddComponent<LocalAdCard>();
             card.Setup(network, rewarded, length, countdown, progress);
