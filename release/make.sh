@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes every release into release/out/: the Windows zip, the macOS bundles (Apple silicon and Intel) zipped, and the
 # Linux tarball, each with the game's licence and the third-party notices. The version comes from
-# Directory.Build.props; CHANGELOG.md must start with it. Needs the .NET SDK, clang and zlib (the Linux native build),
+# Directory.Build.props; CHANGELOG.md must start with it. Needs the .NET SDK, clang or gcc (to link the Linux native build),
 # zip and tar.
 set -euo pipefail
 

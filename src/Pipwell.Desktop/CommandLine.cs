@@ -7,7 +7,7 @@ internal static class CommandLine
 {
     public const string Usage =
         "usage: Pipwell.Desktop [--headless] [--data-dir DIR] [--seed N] [--set key=value]... " +
-        "[--script FILE] [--record FILE] [--frames N] [--stats] [--window WxH] [--version]";
+        "[--script FILE] [--record FILE] [--frames N] [--stats] [--window WxH] [--version] | [--data-dir DIR] [--script FILE] --report FILE";
 
     public const string Help = Usage + """
 
@@ -22,6 +22,7 @@ internal static class CommandLine
           --stats           print one JSON line of figures at the end
           --window WxH      window size in pixels (default 540x960, or the size it had last time; at least 360x640)
           --version         print the game's version and end
+          --report FILE     play nothing: pack the game's files (and the --script FILE, a recording) into the zip FILE
         """;
 
     private const int MaxWindowSide = 16384;
@@ -50,6 +51,7 @@ internal static class CommandLine
                 case "--frames": options = options with { Frames = Integer(name, Value(), 1) }; break;
                 case "--script": options = options with { ScriptPath = NonEmpty(name, Value()) }; break;
                 case "--record": options = options with { RecordPath = NonEmpty(name, Value()) }; break;
+                case "--report": options = options with { ReportPath = NonEmpty(name, Value()) }; break;
                 case "--set": overrides.Add(Setting(Value())); break;
                 case "--window":
                     var (width, height) = WindowSize(Value());
@@ -61,6 +63,8 @@ internal static class CommandLine
         }
         options = options with { Overrides = overrides };
         if (options.Help || options.Version) return options;
+        if (options.ReportPath is not null && OnlyForPlay(options) is { } played)
+            throw new CommandLineException($"--report plays nothing, so it cannot be used with {played}; it takes --data-dir and --script (a recording to pack)");
         if (options.Headless && options.ScriptPath is null && options.Frames is null)
             throw new CommandLineException("--headless needs --script FILE or --frames N, or it would never end");
         if (options.Headless && options.RecordPath is not null)
@@ -69,6 +73,17 @@ internal static class CommandLine
             throw new CommandLineException("--window cannot be used with --headless");
         return options;
     }
+
+    // The first option given that only a run of the game uses.
+    private static string? OnlyForPlay(RunOptions options) =>
+        options.Headless ? "--headless"
+        : options.RecordPath is not null ? "--record"
+        : options.Frames is not null ? "--frames"
+        : options.Seed is not null ? "--seed"
+        : options.Overrides.Count > 0 ? "--set"
+        : options.Stats ? "--stats"
+        : options.WindowSizeGiven ? "--window"
+        : null;
 
     // "--name=value" is the same as "--name value".
     private static (string Name, string? Value) Split(string arg)

@@ -24,7 +24,7 @@ internal sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopWindow window, string dataFolder)
     {
         this.window = window;
-        placementPath = Path.Combine(dataFolder, WindowPlacementFile.FileName);
+        placementPath = WindowPlacementFile.PathIn(dataFolder);
         renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         audio = AudioPlayer.Open();
     }

@@ -38,6 +38,7 @@ internal static class Launcher
             Console.WriteLine($"Pipwell {ReleaseVersion.Text}");
             return Done;
         }
+        if (options.ReportPath is { } reportPath) return Report(options, reportPath);
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } scriptPath)
         {
@@ -200,6 +201,45 @@ internal static class Launcher
         {
             problem = $"--record: cannot write {path}: {e.Message}";
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Packs the data folder's files, and the recording given with --script, for a bug report; nothing in the folder
+    /// changes. The folder is held meanwhile, so no copy of the game writes it while it is read.
+    /// </summary>
+    private static int Report(RunOptions options, string reportPath)
+    {
+        var folder = DataDirectory.Locate(options.DataDirectory);
+        string? recording = null;
+        if (options.ScriptPath is { } scriptPath && (recording = CommandLineFiles.ReadScript(scriptPath, out var unreadable)) is null)
+        {
+            Console.Error.WriteLine($"pipwell: {unreadable}");
+            return BadInput;
+        }
+        var target = CommandLineFiles.OutputTarget(reportPath, "a report", DataDirectory.FolderPaths(options.DataDirectory),
+            CommandLineFiles.Taken(options.ScriptPath, "the recording being packed"), out var refusal);
+        if (target is null)
+        {
+            Console.Error.WriteLine($"pipwell: --report: {refusal}");
+            return BadInput;
+        }
+        using var held = DataFolderLock.TryTakeToRead(folder, out var inUse);
+        if (held is null)
+        {
+            Console.Error.WriteLine($"pipwell: {inUse}");
+            return Failed;
+        }
+        try
+        {
+            var packed = BugReport.Write(target, folder, options.ScriptPath, recording);
+            Console.WriteLine($"pipwell: the report is in {target} ({string.Join(", ", packed)}).");
+            return Done;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pipwell: --report: cannot write {reportPath}: {e.Message}");
+            return Failed;
         }
     }
 

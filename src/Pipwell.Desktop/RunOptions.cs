@@ -9,6 +9,7 @@ internal sealed record RunOptions
     public IReadOnlyList<string> Overrides { get; init; } = [];
     public string? ScriptPath { get; init; }
     public string? RecordPath { get; init; }
+    public string? ReportPath { get; init; }
     public int? Frames { get; init; }
     public bool Stats { get; init; }
     public int WindowWidth { get; init; } = 540;

@@ -12,6 +12,9 @@ internal static class WindowPlacementFile
 {
     public const string FileName = "window.json";
 
+    /// <summary>Where the placement is kept for the data folder <paramref name="dataFolder"/>.</summary>
+    public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
+
     /// <summary>The placement stored at <paramref name="path"/>, or null (with the warning, when there was a file).</summary>
     public static WindowPlacement? Load(string path, out string? warning)
     {

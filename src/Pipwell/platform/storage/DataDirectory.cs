@@ -19,11 +19,17 @@ public sealed class DataDirectory
 
     /// <summary>Uses the four folders as they are, creating each when missing.</summary>
     public DataDirectory(string root, string configRoot, string stateRoot, string logRoot)
+        : this(root, configRoot, stateRoot, logRoot, create: true)
+    {
+    }
+
+    private DataDirectory(string root, string configRoot, string stateRoot, string logRoot, bool create)
     {
         Root = Path.GetFullPath(root);
         ConfigRoot = Path.GetFullPath(configRoot);
         StateRoot = Path.GetFullPath(stateRoot);
         LogRoot = Path.GetFullPath(logRoot);
+        if (!create) return;
         foreach (var folder in new[] { Root, ConfigRoot, StateRoot, LogRoot }.Distinct())
         {
             try
@@ -88,6 +94,17 @@ public sealed class DataDirectory
         ? [Path.GetFullPath(folder)]
         : SystemFolders.Paths(HostSystems.Current, Environment.GetEnvironmentVariable)
             .Append(SystemFolders.EarlierFolder(Environment.GetEnvironmentVariable)).Distinct().ToList();
+
+    /// <summary>
+    /// The folders the game uses: <paramref name="folder"/> (given with <see cref="Option"/>) for every file, else this
+    /// system's places; only to read them, so nothing is created.
+    /// </summary>
+    public static DataDirectory Locate(string? folder)
+    {
+        if (folder is not null) return new DataDirectory(folder, folder, folder, folder, create: false);
+        var paths = SystemFolders.Paths(HostSystems.Current, Environment.GetEnvironmentVariable);
+        return new DataDirectory(paths[0], paths[1], paths[2], paths[3], create: false);
+    }
 
     /// <summary>
     /// Resolves the folders from the command line, else this system's places. <paramref name="environment"/>

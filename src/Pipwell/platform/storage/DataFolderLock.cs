@@ -55,6 +55,49 @@ public sealed class DataFolderLock : IDisposable
         return new DataFolderLock(folderLock, stream);
     }
 
+    /// <summary>
+    /// Takes the folder's lock to read its files while no copy of the game writes them, creating nothing in it (a lock
+    /// file that is not there is not made, a folder that is not there is not locked). Returns null, with
+    /// <paramref name="refusal"/> saying why, when a copy of the game runs on the folder.
+    /// </summary>
+    public static DataFolderLock? TryTakeToRead(DataDirectory folder, out string refusal)
+    {
+        refusal = $"the data folder {folder.Root} is in use by a copy of the game. Close that copy first, so that its files hold still.";
+        if (!Directory.Exists(folder.Root)) return new DataFolderLock(null, null);
+        FolderLock? folderLock = null;
+        if (FolderLock.IsSupported)
+        {
+            try
+            {
+                folderLock = FolderLock.TryTake(folder.Root);
+                if (folderLock is null) return null;
+            }
+            catch (IOException)
+            {
+                // Not lockable here (the game could not lock it either): the lock file tells.
+            }
+        }
+        FileStream? stream = null;
+        if (File.Exists(folder.LockPath) && RegularFile.DescribeIfNotRegular(folder.LockPath) is null)
+        {
+            try
+            {
+                stream = new FileStream(folder.LockPath, FileMode.Open, FileAccess.Read, FileShare.None);
+            }
+            catch (IOException e) when (heldElsewhere.Contains(e.HResult))
+            {
+                folderLock?.Dispose();
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Unreadable: no copy of the game could hold it either.
+            }
+        }
+        refusal = "";
+        return new DataFolderLock(folderLock, stream);
+    }
+
     // The lock file, or null when it cannot be made; refused when another copy holds it.
     private static FileStream? TakeLockFile(DataDirectory folder, bool folderHeld, out bool refused)
     {
