@@ -86,6 +86,31 @@ public sealed class BugReportTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_data_folder_the_report_takes_each_file_from_the_systems_place_for_it()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var places = new Dictionary<string, string?>
+        {
+            ["HOME"] = temp.File("home"),
+            ["XDG_DATA_HOME"] = temp.File("data-home"),
+            ["XDG_CONFIG_HOME"] = temp.File("config-home"),
+            ["XDG_STATE_HOME"] = temp.File("state-home"),
+        };
+        Directory.CreateDirectory(Path.Combine(temp.File("config-home"), "pipwell"));
+        File.WriteAllText(Path.Combine(temp.File("config-home"), "pipwell", "settings.json"), "{\"ads.rewarded\": false}");
+        var played = DesktopProgram.Run(["--headless", "--frames", "30"], environment: places);
+        Assert.True(played.ExitCode == 0, played.ToString());
+
+        var run = DesktopProgram.Run(["--report", temp.File("report.zip")], environment: places);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var zip = ZipFile.OpenRead(temp.File("report.zip"));
+        Assert.Equal(["pipwell.log", "prefs.db", "report.txt", "settings.json"], zip.Entries.Select(e => e.FullName).Order(StringComparer.Ordinal));
+        using var settings = new StreamReader(zip.GetEntry("settings.json")!.Open());
+        Assert.Equal("{\"ads.rewarded\": false}", settings.ReadToEnd());
+    }
+
+    [Fact]
     public void A_new_players_report_holds_the_note_and_the_recording_and_makes_no_folder()
     {
         var session = temp.File("session.txt");

@@ -1,4 +1,5 @@
 using Pipwell.Tests.Desktop;
+using Xunit.Sdk;
 
 namespace Pipwell.Tests.Faults;
 
@@ -6,6 +7,7 @@ namespace Pipwell.Tests.Faults;
 /// A fact that needs a small disk of its own (a tmpfs, which only root may mount) and a virtual display: skipped, with
 /// the reason, where either is missing.
 /// </summary>
+[XunitTestCaseDiscoverer("Pipwell.Tests.Support.ReasonNamedFactDiscoverer", "Pipwell.Tests")]
 public sealed class TmpfsDisplayFactAttribute : FactAttribute
 {
     public TmpfsDisplayFactAttribute()

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Xml.Linq;
 using Pipwell.Tests.Desktop;
 using Pipwell.Tests.Storage;
+using Xunit.Sdk;
 
 namespace Pipwell.Tests.Release;
 
@@ -89,6 +90,7 @@ public sealed class LinuxReleaseTests : IDisposable
 }
 
 /// <summary>A fact that needs appstreamcli (Debian package appstream): skipped, with the reason, where it is missing.</summary>
+[XunitTestCaseDiscoverer("Pipwell.Tests.Support.ReasonNamedFactDiscoverer", "Pipwell.Tests")]
 public sealed class AppStreamFactAttribute : FactAttribute
 {
     public AppStreamFactAttribute()

@@ -1,6 +1,9 @@
+using Xunit.Sdk;
+
 namespace Pipwell.Tests.Release;
 
 /// <summary>A fact about the made releases: skipped, with the reason, where they are not made.</summary>
+[XunitTestCaseDiscoverer("Pipwell.Tests.Support.ReasonNamedFactDiscoverer", "Pipwell.Tests")]
 public sealed class ReleaseFactAttribute : FactAttribute
 {
     public ReleaseFactAttribute()
@@ -10,6 +13,7 @@ public sealed class ReleaseFactAttribute : FactAttribute
 }
 
 /// <summary>A theory about the made releases: skipped, with the reason, where they are not made.</summary>
+[XunitTestCaseDiscoverer("Pipwell.Tests.Support.ReasonNamedTheoryDiscoverer", "Pipwell.Tests")]
 public sealed class ReleaseTheoryAttribute : TheoryAttribute
 {
     public ReleaseTheoryAttribute()

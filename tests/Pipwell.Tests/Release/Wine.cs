@@ -1,4 +1,5 @@
 using Pipwell.Tests.Desktop;
+using Xunit.Sdk;
 
 namespace Pipwell.Tests.Release;
 
@@ -24,6 +25,7 @@ public static class Wine
 }
 
 /// <summary>A fact that runs the Windows release under Wine: skipped, with the reason, where Wine or the release is missing.</summary>
+[XunitTestCaseDiscoverer("Pipwell.Tests.Support.ReasonNamedFactDiscoverer", "Pipwell.Tests")]
 public sealed class WineFactAttribute : FactAttribute
 {
     public WineFactAttribute(bool window = false)
