@@ -1,0 +1,93 @@
+using Pipwell.Platform;
+
+namespace Pipwell.Tests.Layers;
+
+/// <summary>
+/// The folders of the game use each other only as docs/architecture.md's table says; the two calls against the
+/// layering that the game's design asks for go through the named types only.
+/// </summary>
+public class FolderRuleTests
+{
+    private const string GameRoot = "src/Pipwell";
+
+    // docs/architecture.md, "Between the game folders"; every folder may also use platform, except platform itself.
+    private static readonly Dictionary<string, string[]> allowed = new()
+    {
+        ["platform"] = [],
+        ["formatting"] = [],
+        ["signals"] = [],
+        ["state"] = [],
+        ["puzzle"] = ["state", "signals", "presentation"],
+        ["services"] = ["state", "economy"],
+        ["presentation"] = ["state", "signals", "formatting", "puzzle", "services"],
+        ["economy"] = ["state", "formatting", "services"],
+        ["scenes"] = ["state", "signals", "formatting", "puzzle", "services", "presentation", "economy"],
+    };
+
+    // A folder used by one it uses: only these types may be used that way.
+    private static readonly Dictionary<(string From, string To), string[]> onlyThrough = new()
+    {
+        [("puzzle", "presentation")] = ["AudioController"],
+        [("services", "economy")] = ["UIManager"],
+    };
+
+    private static readonly System.Reflection.Assembly game = typeof(GlobalDataHandler).Assembly;
+
+    [Fact]
+    public void Every_type_of_the_game_comes_from_a_folder_with_a_rule()
+    {
+        var strays = SourceFolders.Of(game, GameRoot)
+            .Where(type => type.Value is null || !allowed.ContainsKey(type.Value))
+            .Select(type => $"{type.Key} ({type.Value ?? "no folder under " + GameRoot})");
+        Assert.Empty(strays);
+    }
+
+    [Fact]
+    public void Each_folder_uses_only_the_folders_its_rule_allows()
+    {
+        var broken = FolderEdges.Of(game, GameRoot)
+            .Where(edge => !Allows(edge))
+            .Select(edge => $"{edge.From} -> {edge.To}: {edge.User} uses {edge.Used}")
+            .Distinct()
+            .Order();
+        Assert.Empty(broken);
+    }
+
+    [Fact]
+    public void The_game_never_references_Raylib()
+    {
+        var references = game.GetReferencedAssemblies().Select(reference => reference.Name ?? "");
+        Assert.DoesNotContain(references, name => name.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
+    }
+
+    // The edge finder itself: a sample folder uses another's type in each way code can.
+    [Theory]
+    [InlineData("ByField")]
+    [InlineData("ByParameter")]
+    [InlineData("ByReturnType")]
+    [InlineData("ByLocal")]
+    [InlineData("ByStaticCall")]
+    [InlineData("ByStaticField")]
+    [InlineData("ByBaseType")]
+    [InlineData("ByInterface")]
+    [InlineData("ByGenericArgument")]
+    [InlineData("ByAnnotation")]
+    [InlineData("ByTypeOf")]
+    [InlineData("ByLambda")]
+    [InlineData("ByIterator")]
+    [InlineData("ByAsync")]
+    public void The_edge_finder_sees_every_kind_of_use(string user)
+    {
+        var edges = FolderEdges.Of(typeof(FolderRuleTests).Assembly, "Layers/Sample");
+        Assert.Contains(edges, edge => edge.From == "Users" && edge.To == "Used"
+            && (edge.User == "Pipwell.Tests.Layers.Sample.Users." + user
+                || edge.User.StartsWith("Pipwell.Tests.Layers.Sample.Users." + user + "+", StringComparison.Ordinal)));
+    }
+
+    private static bool Allows(FolderEdge edge)
+    {
+        if (edge.To == "platform") return edge.From != "platform";
+        if (!allowed.TryGetValue(edge.From, out var uses) || !uses.Contains(edge.To)) return false;
+        return !onlyThrough.TryGetValue((edge.From, edge.To), out var types) || types.Contains(edge.Used);
+    }
+}
