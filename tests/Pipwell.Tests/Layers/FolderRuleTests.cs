@@ -38,8 +38,9 @@ public class FolderRuleTests
     {
         var strays = SourceFolders.Of(game, GameRoot)
             .Where(type => type.Value is null || !allowed.ContainsKey(type.Value))
-            .Select(type => $"{type.Key} ({type.Value ?? "no folder under " + GameRoot})");
-        Assert.Empty(strays);
+            .Select(type => $"{type.Key} ({type.Value ?? "no folder under " + GameRoot})")
+            .ToList();
+        Assert.True(strays.Count == 0, "Types from no folder of the table:\n" + string.Join("\n", strays));
     }
 
     [Fact]
@@ -49,8 +50,9 @@ public class FolderRuleTests
             .Where(edge => !Allows(edge))
             .Select(edge => $"{edge.From} -> {edge.To}: {edge.User} uses {edge.Used}")
             .Distinct()
-            .Order();
-        Assert.Empty(broken);
+            .Order()
+            .ToList();
+        Assert.True(broken.Count == 0, "Uses the table does not allow:\n" + string.Join("\n", broken));
     }
 
     [Fact]
