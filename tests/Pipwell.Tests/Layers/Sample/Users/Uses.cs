@@ -8,7 +8,7 @@ internal sealed class ByField
 {
     // Declared only: the field's type is the use.
 #pragma warning disable CS0649
-    public Target? target;
+    public Target? Held;
 #pragma warning restore CS0649
 }
 
