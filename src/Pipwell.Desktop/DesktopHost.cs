@@ -19,6 +19,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly GatheredInput mouse = new();
 
     private readonly string placementPath;
+    // A step has begun whose end is still to come.
+    private bool stepOpen;
 
     /// <param name="dataFolder">Where the window's placement is kept between runs.</param>
     public DesktopHost(DesktopWindow window, string dataFolder)
@@ -35,9 +37,19 @@ internal sealed class DesktopHost : IDisposable
         ReplayRecorder? recorder)
     {
         var runner = script is null ? null : new ScriptRunner(script, scripted, BoardCells.ToScreen, session.Inputs);
+        XConnectionErrors.Install(() => SaveWithoutDisplay(recorder));
         RestorePlacement(options);
         try { RunFrames(options, runner, stats, stop, recorder); }
-        finally { RememberPlacement(); }
+        finally { RememberPlacement(window.Placement); }
+    }
+
+    // The display is gone in the middle of a frame: the step under way ends, and what the window knew is saved
+    // without asking the display anything. The store is closed after this, as the process ends.
+    private void SaveWithoutDisplay(ReplayRecorder? recorder)
+    {
+        if (stepOpen) EndFrame();
+        RememberPlacement(window.LastSeenPlacement);
+        if (recorder is not null) Log.Info($"The session's recording is in {recorder.Path} ({recorder.Finish()} frames).");
     }
 
     // The size given with --window wins over the one remembered.
@@ -48,33 +60,33 @@ internal sealed class DesktopHost : IDisposable
         if (placement is { } remembered) window.Restore(remembered, keepSize: options.WindowSizeGiven);
     }
 
-    private void RememberPlacement()
+    private void RememberPlacement(WindowPlacement placement)
     {
-        if (WindowPlacementFile.Save(placementPath, window.Placement) is { } warning) Log.Warning(warning);
+        if (WindowPlacementFile.Save(placementPath, placement) is { } warning) Log.Warning(warning);
     }
 
     private void RunFrames(RunOptions options, ScriptRunner? runner, RunStats stats, StopSignal stop, ReplayRecorder? recorder)
     {
         var clock = new StepClock(HeadlessHost.FixedStep);
-        bool Running() => !stop.Requested && !Application.QuitRequested && !DesktopWindow.CloseRequested && !(stats.Frames >= options.Frames);
+        bool Running() => !stop.Requested && !Application.QuitRequested && !window.CloseRequested && !(stats.Frames >= options.Frames);
         while (Running())
         {
-            clock.Add(window.BeginFrame());
-            window.TakeFullscreenKeys();
             if (window.TakePauseChange() is { } paused)
             {
                 recorder?.Paused(paused);
                 Engine.NotifyApplicationPause(paused);
             }
-            mouse.Add(DesktopWindow.ReadInput());
+            // In the background the game's time stands still: no steps, only the frames that answer the window.
+            clock.Add(window.BeginFrame());
+            var (read, presses) = DesktopWindow.ReadInput(window.TakeFullscreenKeys());
+            mouse.Add(read, presses);
             // The game advances in whole steps of 1/60 s, however fast the window draws; the frame shows the last one.
-            bool open = false; // a step has begun whose end is still to come
+            stepOpen = false;
             bool quit = false;
             // A step that asks for a screenshot is drawn before the next one, so that each shot shows its own frame.
-            while (scripted.PendingScreenshot is null && clock.TakeStep() && Running())
+            while (scripted.PendingScreenshot is null && !window.Paused && clock.TakeStep() && Running())
             {
-                if (open) EndFrame(); // undrawn: the next step follows at once
-                open = false;
+                if (stepOpen) EndFrame(); // undrawn: the next step follows at once
                 if (runner is not null)
                 {
                     runner.BeforeFrame(HeadlessHost.FixedStep);
@@ -90,11 +102,11 @@ internal sealed class DesktopHost : IDisposable
                 recorder?.Step(stats.Frames + 1, input);
                 try { Engine.BeginFrame(HeadlessHost.FixedStep, input); }
                 catch (Exception e) { errors.Report("update", e); }
-                open = true;
+                stepOpen = true;
                 stats.FrameDone();
             }
             bool swap = Draw();
-            if (open) EndFrame();
+            if (stepOpen) EndFrame();
             window.EndFrame(swap);
             if (quit) return;
         }
@@ -102,6 +114,7 @@ internal sealed class DesktopHost : IDisposable
 
     private void EndFrame()
     {
+        stepOpen = false;
         try { Engine.EndFrame(); }
         catch (Exception e) { errors.Report("end of frame", e); }
     }

@@ -6,8 +6,10 @@ namespace Pipwell.Desktop;
 
 /// <summary>
 /// The game's Raylib window: resizable, titled "Pipwell". Escape is the back key (it does not close the window);
-/// the close button does. F11 and Alt+Enter switch fullscreen on and off. Reports when the window is minimised or loses focus. Paces the frames itself: at the
-/// game's frame rate, whether a frame is shown or (nothing having changed) not; a few a second in the background.
+/// the close button does. F11 and Alt+Enter switch fullscreen on and off. Reports when the window is minimised or
+/// loses focus; it keeps running then, so that a close, a signal or a logout is answered at once. Paces the frames
+/// itself: at the game's frame rate, whether a frame is shown or (nothing having changed) not; a few a second in
+/// the background.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -18,51 +20,115 @@ internal sealed class DesktopWindow : IDisposable
     private const double RefreshSeconds = 1.0;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    // The window manager's fullscreen where there is one; otherwise a borderless window over the monitor.
+    private readonly WindowManagerHints? manager;
     private double frameStart = -1;
     private double nextTurn;
     private double lastRefresh;
     private bool everFocused;
     private bool paused;
+    private bool closeRequested;
+    private bool managerFullscreen;
     // The windowed placement, kept while fullscreen covers the monitor.
     private WindowPlacement windowed;
+    // The placement and the monitors as last seen with the window shown: a minimised window reports a position
+    // off every monitor, and a lost window or display reports none.
+    private WindowPlacement? lastSeen;
+    private List<(int X, int Y, int Width, int Height)> monitors = new();
 
-    private DesktopWindow()
-    {
-    }
+    private DesktopWindow(WindowManagerHints? manager) => this.manager = manager;
 
-    /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
-    public static DesktopWindow? Open(int width, int height)
+    /// <summary>
+    /// Opens the window, or returns null when there is no display to open it on. Unless <paramref name="sizeGiven"/>,
+    /// the size is scaled by the desktop's scale factor and shrunk, as little as needed, to fit the monitor's work
+    /// area with its title bar.
+    /// </summary>
+    public static DesktopWindow? Open(int width, int height, bool sizeGiven = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always running: Raylib would otherwise stop the loop while the window is minimised.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Math.Max(width, WindowPlacement.MinWidth), Math.Max(height, WindowPlacement.MinHeight), "Pipwell");
         if (!Raylib.IsWindowReady()) return null;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         DieIcon.SetOnWindow();
-        return new DesktopWindow();
+        var window = new DesktopWindow(WindowManagerHints.Connect());
+        window.ReadMonitors();
+        window.Place(width, height, sizeGiven);
+        return window;
+    }
+
+    private void Place(int width, int height, bool sizeGiven)
+    {
+        float scale = DesktopScale();
+        int minWidth = WindowPlacement.MinWidth, minHeight = WindowPlacement.MinHeight;
+        if (!sizeGiven && monitors.Count > 0)
+        {
+            var monitor = monitors[Math.Clamp(Raylib.GetCurrentMonitor(), 0, monitors.Count - 1)];
+            var area = manager?.WorkArea(monitor) ?? WorkAreaGuess(monitor);
+            var frame = manager?.FrameExtents() ?? default;
+            var first = WindowPlacement.FirstWindow(area, frame, scale, width, height);
+            Raylib.SetWindowSize(first.Width, first.Height);
+            Raylib.SetWindowPosition(first.X, first.Y);
+            // The smallest readable window scales too, within the first one.
+            minWidth = Math.Clamp((int)(minWidth * scale), minWidth, first.Width);
+            minHeight = Math.Clamp((int)(minHeight * scale), minHeight, first.Height);
+        }
+        Raylib.SetWindowMinSize(minWidth, minHeight);
+    }
+
+    // Sizes on a Mac are in points, which the system scales itself; elsewhere they are pixels.
+    private static float DesktopScale()
+    {
+        if (OperatingSystem.IsMacOS()) return 1f;
+        float scale = Raylib.GetWindowScaleDPI().X;
+        return scale is >= 0.5f and <= 8f ? scale : 1f;
+    }
+
+    // Without a window manager to ask: room for a title bar and a task bar.
+    private static (int X, int Y, int Width, int Height) WorkAreaGuess((int X, int Y, int Width, int Height) monitor) =>
+        OperatingSystem.IsLinux() ? monitor : (monitor.X, monitor.Y, monitor.Width, monitor.Height * 9 / 10);
+
+    private void ReadMonitors()
+    {
+        var read = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            read.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        monitors = read;
     }
 
     /// <summary>Puts the window where it was last time (its size too, unless <paramref name="keepSize"/>), on a monitor.</summary>
     public void Restore(WindowPlacement placement, bool keepSize)
     {
         if (keepSize) placement = placement with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
-        var monitors = new List<(int, int, int, int)>();
-        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var at = Raylib.GetMonitorPosition(i);
-            monitors.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
         placement = placement.OntoMonitors(monitors);
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
         if (placement.Fullscreen) ToggleFullscreen();
     }
 
-    /// <summary>Where the window is now, with its windowed size and position when it is fullscreen.</summary>
-    public WindowPlacement Placement => Fullscreen ? windowed with { Fullscreen = true } : Windowed();
+    /// <summary>
+    /// Where the window is now, with its windowed size and position when it is fullscreen; where it was last seen
+    /// when it is minimised or gone. Always on a monitor.
+    /// </summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var placement = Raylib.IsWindowMinimized() || XConnectionErrors.WindowLost ? lastSeen ?? Seen() : Seen();
+            return placement.OntoMonitors(monitors);
+        }
+    }
 
-    private static bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    /// <summary>What <see cref="Placement"/> gives once the display is gone: nothing is asked of it.</summary>
+    public WindowPlacement LastSeenPlacement => (lastSeen ?? windowed).OntoMonitors(monitors);
+
+    private WindowPlacement Seen() => Fullscreen ? windowed with { Fullscreen = true } : Windowed();
+
+    private bool Fullscreen => manager is not null ? managerFullscreen : Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static WindowPlacement Windowed()
     {
@@ -70,33 +136,51 @@ internal sealed class DesktopWindow : IDisposable
         return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
     }
 
-    /// <summary>F11, or Alt+Enter, switches fullscreen (a borderless window over the whole monitor) on or off.</summary>
-    public void TakeFullscreenKeys()
+    /// <summary>F11, or Alt+Enter, switches fullscreen on or off; the other keys pressed since the last frame are returned, in order.</summary>
+    public List<KeyboardKey> TakeFullscreenKeys()
     {
         // The keys pressed since the last frame, in order: a key both pressed and let go between two frames counts too.
+        var pressed = new List<KeyboardKey>();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
-            else if (key == KeyboardKey.F11 || alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter) ToggleFullscreen();
+            if (key == KeyboardKey.F11 || alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter) ToggleFullscreen();
+            else pressed.Add(key);
         }
+        return pressed;
     }
 
     private void ToggleFullscreen()
     {
         if (!Fullscreen) windowed = Windowed();
-        Raylib.ToggleBorderlessWindowed();
+        if (manager is not null && manager.SetFullscreen(!managerFullscreen)) managerFullscreen = !managerFullscreen;
+        else if (manager is null) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>The window's close button was pressed.</summary>
-    public static bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>The window's close button was pressed (then or in an earlier frame), or the window is gone.</summary>
+    public bool CloseRequested
+    {
+        get
+        {
+            // Raylib forgets a close once it has been asked about it.
+            closeRequested |= !XConnectionErrors.WindowLost && Raylib.WindowShouldClose();
+            return closeRequested || XConnectionErrors.WindowLost;
+        }
+    }
 
-    /// <summary>Frame start: the screen size follows the window; returns the frame's step (0 for the first frame).</summary>
+    /// <summary>The game is in the background (minimised, or unfocused after having had the focus): its time stands still.</summary>
+    public bool Paused => paused;
+
+    /// <summary>
+    /// Frame start: the screen size follows the window; returns the frame's step (0 for the first frame, and in
+    /// the background).
+    /// </summary>
     public float BeginFrame()
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         double now = clock.Elapsed.TotalSeconds;
-        double step = frameStart < 0 ? 0 : now - frameStart;
+        double step = frameStart < 0 || paused ? 0 : now - frameStart;
         frameStart = now;
         // A long stall (a dragged window, a breakpoint) must not make the game jump ahead.
         return Math.Clamp((float)step, 0f, LongestFrame);
@@ -108,7 +192,17 @@ internal sealed class DesktopWindow : IDisposable
         double now = clock.Elapsed.TotalSeconds;
         if (now - lastRefresh < RefreshSeconds) return false;
         lastRefresh = now;
+        Look();
         return true;
+    }
+
+    // Notes where the window is while it can be seen, and what the window manager made of fullscreen.
+    private void Look()
+    {
+        if (Raylib.IsWindowMinimized() || XConnectionErrors.WindowLost) return;
+        ReadMonitors();
+        if (manager is not null) managerFullscreen = manager.IsFullscreen;
+        lastSeen = Seen();
     }
 
     /// <summary>Frame end: swaps the frame to the window or not, reads the input, then waits for the next frame's turn.</summary>
@@ -135,16 +229,21 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>The mouse as the pointer (left button), Escape as the back key, and the game's keys.</summary>
-    public static HostInput ReadInput()
+    /// <param name="keysPressed">The keys pressed since the last frame, in order (<see cref="TakeFullscreenKeys"/>).</param>
+    /// <returns>The input, and each of the game's key presses in it, in order.</returns>
+    public static (HostInput Input, IReadOnlyList<Keys> Presses) ReadInput(IReadOnlyList<KeyboardKey> keysPressed)
     {
-        var (held, pressed, released) = KeyboardKeys.Read();
-        return new(
+        var (held, presses, released) = KeyboardKeys.Read(keysPressed);
+        var pressed = Keys.None;
+        foreach (var key in presses) pressed |= key;
+        var input = new HostInput(
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.GetMousePosition(),
-            Raylib.IsKeyPressed(KeyboardKey.Escape),
+            keysPressed.Contains(KeyboardKey.Escape),
             held, pressed, released);
+        return (input, presses);
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ namespace Pipwell.Desktop;
 /// <summary>
 /// The mouse, the back key and the keys as read at each drawn frame, gathered until the next game step takes them: a press read
 /// in a frame without a step waits for the next one, and a step after another in the same frame sees no press again.
+/// Every key press counts once: a key pressed again before a step has taken its last press waits for the step after.
 /// </summary>
 internal sealed class GatheredInput
 {
@@ -12,16 +13,22 @@ internal sealed class GatheredInput
     private bool pressed;
     private bool released;
     private bool back;
-    private Keys keysPressed;
+    // Each entry is the keys one step will see pressed; none of them twice.
+    private readonly List<Keys> keyPresses = new();
     private Keys keysReleased;
 
-    public void Add(HostInput read)
+    /// <param name="presses">Each key press since the last read, in order.</param>
+    public void Add(HostInput read, IReadOnlyList<Keys> presses)
     {
         latest = read;
         pressed |= read.PointerPressed;
         released |= read.PointerReleased;
         back |= read.BackPressed;
-        keysPressed |= read.KeysPressed;
+        foreach (var key in presses)
+        {
+            if (keyPresses.Count == 0 || (keyPresses[^1] & key) != 0) keyPresses.Add(key);
+            else keyPresses[^1] |= key;
+        }
         keysReleased |= read.KeysReleased;
     }
 
@@ -33,11 +40,12 @@ internal sealed class GatheredInput
             PointerPressed = pressed,
             PointerReleased = released,
             BackPressed = back,
-            KeysPressed = keysPressed,
+            KeysPressed = keyPresses.Count > 0 ? keyPresses[0] : Keys.None,
             KeysReleased = keysReleased,
         };
         pressed = released = back = false;
-        keysPressed = keysReleased = Keys.None;
+        if (keyPresses.Count > 0) keyPresses.RemoveAt(0);
+        keysReleased = Keys.None;
         return input;
     }
 }

@@ -26,21 +26,34 @@ internal static class KeyboardKeys
         (KeyboardKey.LeftShift, Keys.Shift), (KeyboardKey.RightShift, Keys.Shift),
     };
 
-    /// <summary>The keys held now, and those that went down and up since the last frame.</summary>
-    public static (Keys Held, Keys Pressed, Keys Released) Read()
+    /// <summary>
+    /// The keys held now, each press since the last frame as the game's key, in order (from
+    /// <paramref name="pressedInOrder"/>, the window's queue of presses: a tap that went down and up between two
+    /// frames is there too), and the keys that went up.
+    /// </summary>
+    public static (Keys Held, IReadOnlyList<Keys> Presses, Keys Released) Read(IReadOnlyList<KeyboardKey> pressedInOrder)
     {
-        Keys held = Keys.None, pressed = Keys.None, released = Keys.None;
+        Keys held = Keys.None, released = Keys.None;
         foreach (var (key, game) in map)
         {
             if (Raylib.IsKeyDown(key)) held |= game;
-            if (Raylib.IsKeyPressed(key)) pressed |= game;
             if (Raylib.IsKeyReleased(key)) released |= game;
         }
-        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (alt) held &= ~Keys.Enter;
+        var presses = new List<Keys>();
+        foreach (var pressed in pressedInOrder)
         {
-            held &= ~Keys.Enter;
-            pressed &= ~Keys.Enter;
+            var game = GameKey(pressed);
+            if (game != Keys.None && !(alt && game == Keys.Enter)) presses.Add(game);
         }
-        return (held, pressed, released);
+        return (held, presses, released);
+    }
+
+    private static Keys GameKey(KeyboardKey key)
+    {
+        foreach (var (mapped, game) in map)
+            if (mapped == key) return game;
+        return Keys.None;
     }
 }

@@ -96,7 +96,7 @@ internal static class Launcher
         }
         using (recorder)
         {
-            var window = canOpen ? DesktopWindow.Open(options.WindowWidth, options.WindowHeight) : null;
+            var window = canOpen ? DesktopWindow.Open(options.WindowWidth, options.WindowHeight, options.WindowSizeGiven) : null;
             if (window is null)
             {
                 CloseStarted(starting);

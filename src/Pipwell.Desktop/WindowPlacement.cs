@@ -19,6 +19,25 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
                 : null;
 
     /// <summary>
+    /// The first window: <paramref name="width"/> × <paramref name="height"/> times the desktop's
+    /// <paramref name="scale"/>, or the largest window of that shape that fits the work area with the window
+    /// manager's <paramref name="frame"/> around it, centred there (never below the smallest readable size). X and Y
+    /// are where the window's inside goes, as the window system places it; the frame lies around it.
+    /// </summary>
+    public static WindowPlacement FirstWindow((int X, int Y, int Width, int Height) area, (int Left, int Right, int Top, int Bottom) frame,
+        float scale, int width, int height)
+    {
+        int roomWidth = area.Width - frame.Left - frame.Right, roomHeight = area.Height - frame.Top - frame.Bottom;
+        double shrink = Math.Min(1.0, Math.Min(roomWidth / (width * (double)scale), roomHeight / (height * (double)scale)));
+        int fitWidth = Math.Max(MinWidth, (int)Math.Floor(width * scale * shrink));
+        int fitHeight = Math.Max(MinHeight, (int)Math.Floor(height * scale * shrink));
+        return new WindowPlacement(
+            area.X + frame.Left + Math.Max(0, (roomWidth - fitWidth) / 2),
+            area.Y + frame.Top + Math.Max(0, (roomHeight - fitHeight) / 2),
+            fitWidth, fitHeight, false);
+    }
+
+    /// <summary>
     /// The same window moved onto a monitor when too little of its top (where the title bar is) lies on any of
     /// them to grab it: centred on the first monitor. Unchanged when there are no monitors to go by.
     /// </summary>
