@@ -200,9 +200,13 @@ internal sealed class DesktopWindow : IDisposable
     private void Look()
     {
         if (Raylib.IsWindowMinimized() || XConnectionErrors.WindowLost) return;
+        var read = monitors;
         ReadMonitors();
         if (manager is not null) managerFullscreen = manager.IsFullscreen;
-        lastSeen = Seen();
+        var seen = Seen();
+        // Asking about a window that has just gone fails (and only marks it so): what was read then is no answer.
+        if (XConnectionErrors.WindowLost) monitors = read;
+        else lastSeen = seen;
     }
 
     /// <summary>Frame end: swaps the frame to the window or not, reads the input, then waits for the next frame's turn.</summary>
