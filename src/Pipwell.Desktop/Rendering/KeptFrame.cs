@@ -10,10 +10,11 @@ namespace Pipwell.Desktop.Rendering;
 /// changes are painted into it and only they are shown. Elsewhere the picture is kept in a texture of the window's
 /// size, and the whole of it is copied to the back buffer, which is swapped. Where no such texture can be made,
 /// frames are drawn straight to the window, whole. So is the very first frame, so that the game shows as soon as it
-/// can; keeping starts with the second.
+/// can; keeping starts with the second. A <see cref="PresentPath"/> other than the best forces one of the three.
 /// </summary>
 internal sealed class KeptFrame : IDisposable
 {
+    private readonly PresentPath path;
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
@@ -30,6 +31,12 @@ internal sealed class KeptFrame : IDisposable
 
     private int width;
     private int height;
+
+    public KeptFrame(PresentPath path)
+    {
+        this.path = path;
+        unavailable = path == PresentPath.Window;
+    }
 
     /// <summary>The window's whole area.</summary>
     public PixelBox Whole => new(0f, 0f, width, height);
@@ -49,7 +56,11 @@ internal sealed class KeptFrame : IDisposable
             toWindow = Straight = true;
             return false;
         }
-        if (parts is null && texture.Id == 0 && !unavailable) parts = SubBufferCopy.ForCurrentWindow();
+        if (parts is null && texture.Id == 0 && !unavailable && path is PresentPath.Best or PresentPath.SubBuffer)
+        {
+            parts = SubBufferCopy.ForCurrentWindow();
+            if (parts is null && path == PresentPath.SubBuffer) Log.Warning("This window cannot show parts of its back buffer; it keeps its frames in a texture.");
+        }
         if (parts is not null)
         {
             toWindow = true;

@@ -21,13 +21,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawList list = new();
     private readonly FrameDamage damage = new();
     private readonly DrawRecording recording;
-    private readonly KeptFrame kept = new();
+    private readonly KeptFrame kept;
     private readonly ShapePainter shapes;
     private readonly WorldPainter world;
     private readonly CanvasPainter canvases;
 
-    public SceneRenderer(string fontDirectory)
+    /// <param name="path">How frames reach the window; by default as PIPWELL_PRESENT says.</param>
+    public SceneRenderer(string fontDirectory, PresentPath? path = null)
     {
+        kept = new KeptFrame(path ?? PresentPaths.FromEnvironment());
         fonts = new FontSet(fontDirectory);
         recording = new DrawRecording(damage);
         var text = new TextPainter(fonts, recording);

@@ -42,7 +42,8 @@ public sealed class CapturedImage : IDisposable
     }
 
     /// <summary>How many pixels differ from another image of the same size, and where the first one is.</summary>
-    public (int Count, (int X, int Y) First) Differences(CapturedImage other)
+    /// <param name="tolerance">How far apart a channel's two values may be and still count as the same.</param>
+    public (int Count, (int X, int Y) First) Differences(CapturedImage other, int tolerance = 0)
     {
         Assert.Equal((Width, Height), (other.Width, other.Height));
         int count = 0;
@@ -52,7 +53,7 @@ public sealed class CapturedImage : IDisposable
             {
                 var a = Pixel(x, y);
                 var b = other.Pixel(x, y);
-                if (a.R == b.R && a.G == b.G && a.B == b.B) continue;
+                if (Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance) continue;
                 if (count++ == 0) first = (x, y);
             }
         return (count, first);

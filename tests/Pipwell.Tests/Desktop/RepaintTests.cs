@@ -12,7 +12,8 @@ namespace Pipwell.Tests.Desktop;
 /// The window keeps its picture between frames and paints again only what changed. While the real game plays
 /// (the daily card springing open and rubbed off, a chain dragged, merged and refilled, the hint pulsing) every frame kept that way
 /// must be exactly the frame a renderer painting everything afresh makes of the same scene, and a scene drawn
-/// again unchanged must paint nothing.
+/// again unchanged must paint nothing. Each comparison runs on each of the three ways a kept frame reaches the window,
+/// whichever this display would take by itself.
 /// </summary>
 [Trait("Speed", "Slow")]
 public sealed class RepaintTests
@@ -25,15 +26,19 @@ public sealed class RepaintTests
         34012
         """;
 
-    [DisplayFact]
-    public void Kept_frames_equal_frames_painted_afresh_and_an_unchanged_scene_paints_nothing()
+    [DisplayTheory]
+    [InlineData(nameof(PresentPath.SubBuffer))]
+    [InlineData(nameof(PresentPath.Texture))]
+    [InlineData(nameof(PresentPath.Window))]
+    public void Kept_frames_equal_frames_painted_afresh_and_an_unchanged_scene_paints_nothing(string pathName)
     {
+        var path = Enum.Parse<PresentPath>(pathName);
         using var display = XvfbServer.Start(1200, 2000);
         using var game = GameHarness.Start(store => BoardText.Seed(store, Board), beforeLoad: () => DailyCardSeenByDefault.ShowOnFreshStore = true);
         var window = XvfbServer.OpenWindow((int)Screen.DesignWidth, (int)Screen.DesignHeight);
         try
         {
-            using var kept = new SceneRenderer(FontDirectory);
+            using var kept = new SceneRenderer(FontDirectory, path);
             int frame = 0;
             var repainted = new List<IReadOnlyList<PixelBox>>();
             void Frames(int count)
@@ -46,7 +51,7 @@ public sealed class RepaintTests
                     bool read = frame % 11 == 3;
                     bool swap = kept.Draw(mustShow: read);
                     repainted.Add(kept.Repainted.ToArray());
-                    if (read) AssertSameAsAfresh($"frame {frame}");
+                    if (read) AssertSameAsAfresh($"frame {frame}", Tolerance(path));
                     DesktopWindow.Finish(swap);
                 }
             }
@@ -78,6 +83,8 @@ public sealed class RepaintTests
             Frames(240); // merge, fall, refill, score count-up, hints
             int pulseFrom = repainted.Count;
             Frames(120); // the board left alone: the hinted dice pulse
+            // Drawn straight to the window, every frame is painted whole: only the pixels are compared then.
+            if (path == PresentPath.Window) return;
             // Every frame of it paints the dice again, and only around them.
             Assert.All(repainted.Skip(pulseFrom), regions => Assert.True(regions.Count > 0 && regions.Sum(r => r.Area) < Screen.Width * Screen.Height / 10,
                 $"a frame of the pulsing hint painted {string.Join(", ", regions)} again"));
@@ -114,9 +121,13 @@ public sealed class RepaintTests
         ("the camera's background changes", s => Camera.Main!.Background = DrawingScene.Magenta),
     ];
 
-    [DisplayFact]
-    public void Each_kind_of_change_is_painted_again()
+    [DisplayTheory]
+    [InlineData(nameof(PresentPath.SubBuffer))]
+    [InlineData(nameof(PresentPath.Texture))]
+    [InlineData(nameof(PresentPath.Window))]
+    public void Each_kind_of_change_is_painted_again(string pathName)
     {
+        var path = Enum.Parse<PresentPath>(pathName);
         using var display = XvfbServer.Start(600, 1000);
         Platform.Engine.ResetForNewProgram();
         Prefs.Store = new InMemoryPreferenceStore();
@@ -126,7 +137,7 @@ public sealed class RepaintTests
         try
         {
             window.BeginFrame();
-            using var kept = new SceneRenderer(FontDirectory);
+            using var kept = new SceneRenderer(FontDirectory, path);
             Raylib.BeginDrawing();
             DesktopWindow.Finish(kept.Draw());
             foreach (var (what, change) in changes)
@@ -135,7 +146,8 @@ public sealed class RepaintTests
                 Raylib.BeginDrawing();
                 bool swap = kept.Draw();
                 Assert.True(kept.Repainted.Count > 0, $"{what}: nothing was painted again");
-                AssertSameAsAfresh(what);
+                Assert.True(swap == (path != PresentPath.SubBuffer), $"{what}: the frame was {(swap ? "" : "not ")}to be swapped");
+                AssertSameAsAfresh(what, Tolerance(path));
                 DesktopWindow.Finish(swap);
             }
         }
@@ -146,10 +158,12 @@ public sealed class RepaintTests
         }
     }
 
+    private static int Tolerance(PresentPath path) => path == PresentPath.Texture ? 1 : 0;
+
     private static string FontDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     // Reads what the kept renderer showed, then paints the same scene with a fresh renderer and compares.
-    private static void AssertSameAsAfresh(string when)
+    private static void AssertSameAsAfresh(string when, int tolerance)
     {
         Rlgl.DrawRenderBatchActive();
         using var shown = new CapturedImage(Raylib.LoadImageFromScreen());
@@ -161,7 +175,10 @@ public sealed class RepaintTests
         }
         Rlgl.DrawRenderBatchActive();
         using var expected = new CapturedImage(Raylib.LoadImageFromScreen());
-        var (count, first) = expected.Differences(shown);
-        Assert.True(count == 0, $"{when}: {count} pixels differ from a frame painted afresh, the first at {first}");
+        // A picture kept in a texture is blended in the texture's own format, which rounds an edge's colours
+        // differently, by one step at most, from the window's.
+        var (count, first) = expected.Differences(shown, tolerance);
+        Assert.True(count == 0, $"{when}: {count} pixels differ from a frame painted afresh, the first at {first}: " +
+            $"{(count == 0 ? "" : $"{expected.Pixel(first.X, first.Y)} against {shown.Pixel(first.X, first.Y)}")}");
     }
 }
