@@ -73,6 +73,9 @@ internal sealed class DesktopHost : IDisposable
         {
             if (window.TakePauseChange() is { } paused)
             {
+                Log.Info(paused
+                    ? $"The window went to the background after step {stats.Frames}; the game stands still until it comes back."
+                    : $"The window is back; the game goes on from step {stats.Frames}.");
                 recorder?.Paused(paused);
                 Engine.NotifyApplicationPause(paused);
             }

@@ -70,6 +70,7 @@ internal sealed class DesktopWindow : IDisposable
             var first = WindowPlacement.FirstWindow(area, frame, scale, width, height);
             Raylib.SetWindowSize(first.Width, first.Height);
             Raylib.SetWindowPosition(first.X, first.Y);
+            lastSeen = first;
             // The smallest readable window scales too, within the first one.
             minWidth = Math.Clamp((int)(minWidth * scale), minWidth, first.Width);
             minHeight = Math.Clamp((int)(minHeight * scale), minHeight, first.Height);
@@ -107,7 +108,12 @@ internal sealed class DesktopWindow : IDisposable
         placement = placement.OntoMonitors(monitors);
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
-        if (placement.Fullscreen) ToggleFullscreen();
+        lastSeen = placement;
+        if (placement.Fullscreen)
+        {
+            ToggleFullscreen();
+            windowed = placement with { Fullscreen = false };
+        }
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class PulseAudioServer : IDisposable
     private static readonly TimeSpan startTimeout = TimeSpan.FromSeconds(15);
 
     private readonly TempDirectory folder = new();
-    private readonly Process daemon;
+    private Process daemon;
     private Process? recorder;
     private Task? copying;
     private FileStream? recording;
@@ -25,6 +25,11 @@ public sealed class PulseAudioServer : IDisposable
     {
         Directory.CreateDirectory(folder.File("runtime"));
         Directory.CreateDirectory(folder.File("config"));
+        daemon = StartDaemon();
+    }
+
+    private Process StartDaemon()
+    {
         var start = new ProcessStartInfo("pulseaudio")
         {
             RedirectStandardOutput = true,
@@ -39,9 +44,34 @@ public sealed class PulseAudioServer : IDisposable
         })
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in PrivateEnvironment) start.Environment[name] = value;
-        daemon = Process.Start(start)!;
-        daemon.BeginOutputReadLine();
-        daemon.BeginErrorReadLine();
+        var started = Process.Start(start)!;
+        started.BeginOutputReadLine();
+        started.BeginErrorReadLine();
+        return started;
+    }
+
+    /// <summary>The server dies at once, as a crashed or killed one does (its socket is left behind, as then).</summary>
+    public void Kill()
+    {
+        daemon.Kill();
+        daemon.WaitForExit();
+    }
+
+    /// <summary>A new server comes up at the same address; returns once it accepts clients.</summary>
+    public void StartAgain()
+    {
+        daemon.Dispose();
+        File.Delete(Socket);
+        daemon = StartDaemon();
+        Assert.True(WaitForSocket(), "the PulseAudio daemon did not start again");
+    }
+
+    // Waiting for a server process to come up; nothing in the game is timed by this.
+    private bool WaitForSocket()
+    {
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(Socket) && !daemon.HasExited && clock.Elapsed < startTimeout) Thread.Sleep(50);
+        return File.Exists(Socket);
     }
 
     /// <summary>Where clients reach this server: the value for PULSE_SERVER.</summary>
@@ -86,10 +116,7 @@ public sealed class PulseAudioServer : IDisposable
             return null;
         }
         var server = new PulseAudioServer();
-        // Waiting for a server process to come up; nothing in the game is timed by this.
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists(server.Socket) && !server.daemon.HasExited && clock.Elapsed < startTimeout) Thread.Sleep(50);
-        if (File.Exists(server.Socket)) return server;
+        if (server.WaitForSocket()) return server;
         reason = "the PulseAudio daemon did not start";
         server.Dispose();
         return null;

@@ -77,7 +77,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     // Keys are sent to the window with xdotool, which the CI script installs.
-    [DisplayTheory]
+    [KeyboardDisplayTheory]
     [InlineData("F11")]
     [InlineData("alt+Return")]
     public void The_fullscreen_key_covers_the_screen_and_the_next_run_opens_fullscreen(string key)
@@ -120,6 +120,32 @@ public sealed class WindowSmokeTests : IDisposable
         if (!process.WaitForExit(TimeSpan.FromSeconds(90))) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    // The texture's own rounding of an edge may differ from the window's by a step.
+    [DisplayTheory]
+    [InlineData("sub-buffer", 0)]
+    [InlineData("texture", 1)]
+    [InlineData("window", 0)]
+    public void Each_way_of_showing_a_frame_shows_the_same_game(string path, int tolerance)
+    {
+        CapturedImage Shot(string name, string? present)
+        {
+            var shot = temp.File(name + ".png");
+            var script = temp.File(name + ".txt");
+            // A chain drawn and merged, so the frames after the first are kept and painted in part.
+            File.WriteAllText(script, $"wait 1\ntapif ScratchClose\nwait 1\ndrag 0,4 1,4 2,4\nwait 2\nscreenshot {shot}\nquit\n");
+            var run = DesktopProgram.Run(["--script", script, "--data-dir", temp.File(name), "--seed", "7"], virtualDisplay,
+                environment: new Dictionary<string, string?> { ["PIPWELL_PRESENT"] = present });
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.DoesNotContain("PIPWELL_PRESENT", run.Stdout + run.Stderr);
+            return CapturedImage.Load(shot);
+        }
+
+        using var best = Shot("best", null);
+        using var forced = Shot(path, path);
+        var (count, first) = best.Differences(forced, tolerance);
+        Assert.True(count == 0, $"{count} pixels differ from the frame shown the best way, the first at {first}");
     }
 
     [DisplayFact]

@@ -1,0 +1,10 @@
+namespace Pipwell.Tests.Desktop;
+
+/// <summary>A fact on a virtual display with a window manager: skipped, with the reason, where a program it needs is missing.</summary>
+public sealed class WindowManagerFactAttribute : FactAttribute
+{
+    public WindowManagerFactAttribute()
+    {
+        if (WindowManagerDesktop.MissingReason is { } reason) Skip = reason;
+    }
+}
