@@ -100,5 +100,30 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal((expectedX, expectedY, 540, 960), (fitted.X, fitted.Y, fitted.Width, fitted.Height));
     }
 
+    // Openbox's frame: a border of 1, a title bar of 20 and a handle of 5.
+    [Theory]
+    [InlineData(1280, 1024, 1f, 370, 39, 540, 960)]     // the usual size fits
+    [InlineData(1366, 768, 1f, 474, 20, 417, 743)]      // as tall as the screen leaves room for, its title bar on it
+    [InlineData(1280, 720, 1f, 445, 20, 390, 695)]
+    [InlineData(2400, 2200, 2f, 660, 147, 1080, 1920)]  // twice the size on a desktop scaled twice over
+    [InlineData(1280, 1024, 2f, 359, 20, 561, 998)]     // scaled, on a screen too small for it
+    [InlineData(640, 480, 1f, 140, 20, 360, 640)]       // never below the smallest readable size
+    public void The_first_window_is_the_largest_of_the_games_shape_that_fits_the_work_area_with_its_frame(int areaWidth, int areaHeight, float scale,
+        int x, int y, int width, int height)
+    {
+        var first = WindowPlacement.FirstWindow((0, 0, areaWidth, areaHeight), (1, 1, 20, 5), scale, 540, 960);
+
+        Assert.Equal(new WindowPlacement(x, y, width, height, false), first);
+    }
+
+    [Fact]
+    public void The_first_window_lies_in_the_work_area_of_its_own_monitor()
+    {
+        // The right-hand monitor of two, with a panel of 30 along its top.
+        var first = WindowPlacement.FirstWindow((1920, 30, 1920, 1050), (0, 0, 0, 0), 1f, 540, 960);
+
+        Assert.Equal(new WindowPlacement(1920 + 690, 30 + 45, 540, 960, false), first);
+    }
+
     public void Dispose() => temp.Dispose();
 }

@@ -134,7 +134,7 @@ public sealed class WindowSmokeTests : IDisposable
             var shot = temp.File(name + ".png");
             var script = temp.File(name + ".txt");
             // A chain drawn and merged, so the frames after the first are kept and painted in part.
-            File.WriteAllText(script, $"wait 1\ntapif ScratchClose\nwait 1\ndrag 0,4 1,4 2,4\nwait 2\nscreenshot {shot}\nquit\n");
+            File.WriteAllText(script, $"wait 1\ntapif ScratchClose\nwait 1\npress 0 0\nmove 0 1\nmove 0 2\nrelease\nwait 2\nscreenshot {shot}\nquit\n");
             var run = DesktopProgram.Run(["--script", script, "--data-dir", temp.File(name), "--seed", "7"], virtualDisplay,
                 environment: new Dictionary<string, string?> { ["PIPWELL_PRESENT"] = present });
             Assert.True(run.ExitCode == 0, run.ToString());
