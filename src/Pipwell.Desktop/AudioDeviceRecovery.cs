@@ -76,7 +76,8 @@ internal sealed class AudioDeviceRecovery
             watch.Reopened(threads);
             Raylib.AttachAudioMixedProcessor(finishMix);
             var clock = Stopwatch.StartNew();
-            while (!watch.MixedSince(opened) && clock.Elapsed < firstMixWithin && !Stopped(TimeSpan.FromMilliseconds(20))) { }
+            bool stopped = false;
+            while (!watch.MixedSince(opened) && clock.Elapsed < firstMixWithin && !stopped) stopped = Stopped(TimeSpan.FromMilliseconds(20));
             if (watch.MixedSince(opened))
             {
                 reopened = true;
