@@ -37,7 +37,7 @@ internal sealed class DesktopHost : IDisposable
         ReplayRecorder? recorder)
     {
         var runner = script is null ? null : new ScriptRunner(script, scripted, BoardCells.ToScreen, session.Inputs);
-        XConnectionErrors.Install(() => SaveWithoutDisplay(recorder));
+        XConnectionErrors.ConnectionLost = () => SaveWithoutDisplay(recorder);
         RestorePlacement(options);
         try { RunFrames(options, runner, stats, stop, recorder); }
         finally { RememberPlacement(window.Placement); }
@@ -81,7 +81,7 @@ internal sealed class DesktopHost : IDisposable
             }
             // In the background the game's time stands still: no steps, only the frames that answer the window.
             clock.Add(window.BeginFrame());
-            var (read, presses) = DesktopWindow.ReadInput(window.TakeFullscreenKeys());
+            var (read, presses) = window.ReadInput(window.TakeFullscreenKeys());
             mouse.Add(read, presses);
             // The game advances in whole steps of 1/60 s, however fast the window draws; the frame shows the last one.
             stepOpen = false;

@@ -35,6 +35,9 @@ internal sealed class DesktopWindow : IDisposable
     // off every monitor, and a lost window or display reports none.
     private WindowPlacement? lastSeen;
     private List<(int X, int Y, int Width, int Height)> monitors = new();
+    private readonly List<KeyboardKey> pressed = new();
+    private readonly List<Keys> presses = new();
+    private bool altHeld;
 
     private DesktopWindow(WindowManagerHints? manager) => this.manager = manager;
 
@@ -50,6 +53,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Math.Max(width, WindowPlacement.MinWidth), Math.Max(height, WindowPlacement.MinHeight), "Pipwell");
         if (!Raylib.IsWindowReady()) return null;
+        XConnectionErrors.Install();
         Raylib.SetExitKey(KeyboardKey.Null);
         DieIcon.SetOnWindow();
         var window = new DesktopWindow(WindowManagerHints.Connect());
@@ -134,7 +138,7 @@ internal sealed class DesktopWindow : IDisposable
 
     private WindowPlacement Seen() => Fullscreen ? windowed with { Fullscreen = true } : Windowed();
 
-    private bool Fullscreen => manager is not null ? managerFullscreen : Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    private bool Fullscreen => managerFullscreen || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static WindowPlacement Windowed()
     {
@@ -143,25 +147,30 @@ internal sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>F11, or Alt+Enter, switches fullscreen on or off; the other keys pressed since the last frame are returned, in order.</summary>
-    public List<KeyboardKey> TakeFullscreenKeys()
+    public IReadOnlyList<KeyboardKey> TakeFullscreenKeys()
     {
         // The keys pressed since the last frame, in order: a key both pressed and let go between two frames counts too.
-        var pressed = new List<KeyboardKey>();
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        pressed.Clear();
+        bool altNow = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // Alt held at the last frame counts too: a quick Alt+Enter may let go of Alt in the frame that sees Enter.
+        bool alt = altNow || altHeld;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
             if (key == KeyboardKey.F11 || alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter) ToggleFullscreen();
             else pressed.Add(key);
         }
+        altHeld = altNow;
         return pressed;
     }
 
     private void ToggleFullscreen()
     {
         if (!Fullscreen) windowed = Windowed();
-        if (manager is not null && manager.SetFullscreen(!managerFullscreen)) managerFullscreen = !managerFullscreen;
-        else if (manager is null) Raylib.ToggleBorderlessWindowed();
+        // A window the window manager does not list yet is made fullscreen the other way.
+        if (manager is not null && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && manager.SetFullscreen(!managerFullscreen))
+            managerFullscreen = !managerFullscreen;
+        else Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>The window's close button was pressed (then or in an earlier frame), or the window is gone.</summary>
@@ -241,18 +250,18 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>The mouse as the pointer (left button), Escape as the back key, and the game's keys.</summary>
     /// <param name="keysPressed">The keys pressed since the last frame, in order (<see cref="TakeFullscreenKeys"/>).</param>
     /// <returns>The input, and each of the game's key presses in it, in order.</returns>
-    public static (HostInput Input, IReadOnlyList<Keys> Presses) ReadInput(IReadOnlyList<KeyboardKey> keysPressed)
+    public (HostInput Input, IReadOnlyList<Keys> Presses) ReadInput(IReadOnlyList<KeyboardKey> keysPressed)
     {
-        var (held, presses, released) = KeyboardKeys.Read(keysPressed);
-        var pressed = Keys.None;
-        foreach (var key in presses) pressed |= key;
+        var (held, released) = KeyboardKeys.Read(keysPressed, presses);
+        var pressedNow = Keys.None;
+        foreach (var key in presses) pressedNow |= key;
         var input = new HostInput(
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.GetMousePosition(),
             keysPressed.Contains(KeyboardKey.Escape),
-            held, pressed, released);
+            held, pressedNow, released);
         return (input, presses);
     }
 

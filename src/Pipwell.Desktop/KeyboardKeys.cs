@@ -27,11 +27,12 @@ internal static class KeyboardKeys
     };
 
     /// <summary>
-    /// The keys held now, each press since the last frame as the game's key, in order (from
+    /// The keys held now and the keys that went up; and each press since the last frame as the game's key, in order (from
     /// <paramref name="pressedInOrder"/>, the window's queue of presses: a tap that went down and up between two
-    /// frames is there too), and the keys that went up.
+    /// frames is there too).
     /// </summary>
-    public static (Keys Held, IReadOnlyList<Keys> Presses, Keys Released) Read(IReadOnlyList<KeyboardKey> pressedInOrder)
+    /// <param name="presses">Filled with the presses, as the game's keys.</param>
+    public static (Keys Held, Keys Released) Read(IReadOnlyList<KeyboardKey> pressedInOrder, List<Keys> presses)
     {
         Keys held = Keys.None, released = Keys.None;
         foreach (var (key, game) in map)
@@ -41,13 +42,13 @@ internal static class KeyboardKeys
         }
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (alt) held &= ~Keys.Enter;
-        var presses = new List<Keys>();
+        presses.Clear();
         foreach (var pressed in pressedInOrder)
         {
             var game = GameKey(pressed);
             if (game != Keys.None && !(alt && game == Keys.Enter)) presses.Add(game);
         }
-        return (held, presses, released);
+        return (held, released);
     }
 
     private static Keys GameKey(KeyboardKey key)

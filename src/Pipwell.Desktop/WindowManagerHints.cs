@@ -33,6 +33,7 @@ internal sealed unsafe class WindowManagerHints
         {
             nint display = XOpenDisplay(0);
             if (display == 0) return null;
+            XConnectionErrors.Asking(display);
             var hints = new WindowManagerHints(display, XDefaultRootWindow(display));
             if (hints.Supports("_NET_WM_STATE_FULLSCREEN") && hints.Cardinals(hints.root, "_NET_SUPPORTING_WM_CHECK").Length > 0) return hints;
             _ = XCloseDisplay(display);

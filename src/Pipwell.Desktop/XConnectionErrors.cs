@@ -13,17 +13,25 @@ namespace Pipwell.Desktop;
 /// </summary>
 internal static unsafe class XConnectionErrors
 {
-    private static Action? shutDown;
     private static int ending;
     private static volatile bool windowLost;
+    private static nint askingDisplay;
 
     /// <summary>An X request failed: the window, or the drawing surface under it, is gone.</summary>
     public static bool WindowLost => windowLost;
 
-    /// <summary>Installs the handlers; <paramref name="onConnectionLost"/> saves what it can without the display.</summary>
-    public static void Install(Action onConnectionLost)
+    /// <summary>Saves what it can without the display, when the connection to it is lost.</summary>
+    public static Action? ConnectionLost { get; set; }
+
+    /// <summary>
+    /// A connection of the game's own that asks about other programs' windows: one of them may be gone by the
+    /// time it is asked about, which says nothing about the game's window.
+    /// </summary>
+    public static void Asking(nint display) => askingDisplay = display;
+
+    /// <summary>Installs the handlers, once the window is open.</summary>
+    public static void Install()
     {
-        shutDown = onConnectionLost;
         if (!OperatingSystem.IsLinux()) return;
         try
         {
@@ -39,6 +47,7 @@ internal static unsafe class XConnectionErrors
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnError(nint display, ErrorEvent* error)
     {
+        if (display == askingDisplay) return 0;
         if (!windowLost)
         {
             var text = stackalloc byte[256];
@@ -56,7 +65,7 @@ internal static unsafe class XConnectionErrors
         if (Interlocked.Exchange(ref ending, 1) != 0) ExitNow(Launcher.Done);
         windowLost = true;
         Log.Warning("The connection to the display was lost; the game saves and ends.");
-        try { shutDown?.Invoke(); }
+        try { ConnectionLost?.Invoke(); }
         catch (Exception e) { Log.Error($"Saving after the display was lost failed: {e}"); }
         // The store closes on the way out (the session shuts down with the process).
         Environment.Exit(Launcher.Done);

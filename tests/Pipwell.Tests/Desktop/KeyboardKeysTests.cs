@@ -58,7 +58,7 @@ public sealed class KeyboardKeysTests
             Type(display, "keydown", $"{alt} Return Tab");
             // Tab arrives after Enter, so once it is read Enter has been seen too.
             Assert.True(PollUntil(held => (held & Keys.Tab) != 0), "Tab was never read.");
-            Assert.Equal(Keys.Tab, KeyboardKeys.Read([]).Held);
+            Assert.Equal(Keys.Tab, KeyboardKeys.Read([], new()).Held);
             Type(display, "keyup", $"Tab Return {alt}");
             Assert.True(PollUntil(held => held == Keys.None), "A key stayed held.");
         }
@@ -74,7 +74,7 @@ public sealed class KeyboardKeysTests
         {
             Raylib.BeginDrawing();
             Raylib.EndDrawing(); // polls the window's events
-            if (done(KeyboardKeys.Read([]).Held)) return true;
+            if (done(KeyboardKeys.Read([], new()).Held)) return true;
         }
         return false;
     }

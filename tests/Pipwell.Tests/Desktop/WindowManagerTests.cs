@@ -68,10 +68,13 @@ public sealed partial class WindowManagerTests : IDisposable
     public void Fullscreen_is_the_window_managers_so_another_window_shows_over_it(string key)
     {
         using var desktop = WindowManagerDesktop.Start(1280, 1024);
-        using var game = desktop.StartGame(["--data-dir", DataDir], out var stdout, out var stderr);
+        var recording = temp.File("steps.txt");
+        using var game = desktop.StartGame(["--data-dir", DataDir, "--record", recording], out var stdout, out var stderr);
         var window = desktop.GameWindow();
         desktop.Tool(["xdotool", "windowactivate", "--sync", window]);
-        desktop.Tool(["xdotool", "key", "--window", window, "--clearmodifiers", key]);
+        Assert.True(WindowManagerDesktop.WaitFor(() => StepsRecorded(recording)), "the game did not start");
+        // Typed on the focused window, the game's, as a keyboard does.
+        desktop.Tool(["xdotool", "key", "--clearmodifiers", key]);
         Assert.True(WindowManagerDesktop.WaitFor(() => State(desktop, window).Contains("_NET_WM_STATE_FULLSCREEN", StringComparison.Ordinal)),
             $"the window manager never made the window fullscreen: {State(desktop, window)}");
         Assert.DoesNotContain("_NET_WM_STATE_ABOVE", State(desktop, window));
@@ -146,9 +149,9 @@ public sealed partial class WindowManagerTests : IDisposable
         desktop.Tool(["xdotool", "windowactivate", "--sync", window]);
         Assert.True(WindowManagerDesktop.WaitFor(() => StepsRecorded(recording)), "the game did not start");
         // Each tap is a press and a release sent at once, a tenth of a second after the last.
-        desktop.Tool(["xdotool", "key", "--window", window, "--delay", "100", .. Enumerable.Repeat("Left", taps)]);
+        desktop.Tool(["xdotool", "key", "--delay", "100", .. Enumerable.Repeat("Left", taps)]);
         // A second key after them, which the game must also have seen before it is stopped.
-        desktop.Tool(["xdotool", "key", "--window", window, "Tab"]);
+        desktop.Tool(["xdotool", "key", "Tab"]);
         Assert.True(WindowManagerDesktop.WaitFor(() => ReadShared(recording).Contains("press-key tab", StringComparison.Ordinal)), "Tab was never seen");
         Signals.Stop(game);
         Assert.True(game.ExitCode == 0, new ProgramRun(game.ExitCode, stdout.ToString(), stderr.ToString()).ToString());
