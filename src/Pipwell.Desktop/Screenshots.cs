@@ -20,10 +20,25 @@ internal static class Screenshots
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadWindow();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (saved) Log.Info($"Screenshot saved to {path}.");
         else Log.Error($"Screenshot {path} not saved: the image could not be written.");
+    }
+
+    // The window's pixels as drawn. LoadImageFromScreen would multiply the size by the desktop's scale factor, which
+    // the window's pixels already include, and read past them.
+    private static unsafe Image ReadWindow()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        return new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
     }
 }
