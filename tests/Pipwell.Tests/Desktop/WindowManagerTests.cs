@@ -139,6 +139,24 @@ public sealed partial class WindowManagerTests : IDisposable
     }
 
     [WindowManagerFact]
+    public void On_a_desktop_scaled_twice_over_the_game_is_drawn_over_the_whole_window_twice_the_size()
+    {
+        using var desktop = WindowManagerDesktop.Start(2400, 2200, dpi: 192);
+        var shot = temp.File("scaled.png");
+        var script = temp.File("look.txt");
+        File.WriteAllText(script, $"wait 1\ntapif ScratchClose\nwait 0.5\nscreenshot {shot}\nquit\n");
+        using var game = desktop.StartGame(["--data-dir", DataDir, "--script", script], out var stdout, out var stderr);
+        Assert.True(WindowManagerDesktop.Ends(game), "the game did not end");
+        Assert.True(game.ExitCode == 0, new ProgramRun(game.ExitCode, stdout.ToString(), stderr.ToString()).ToString());
+
+        using var image = CapturedImage.Load(shot);
+        Assert.Equal((1080, 1920), (image.Width, image.Height));
+        // The design fills the window, so its top rows show the game's background, not the black beyond a picture.
+        var top = Enumerable.Range(0, 1080).Select(x => image.Pixel(x, 10)).ToList();
+        Assert.DoesNotContain(top, c => c.R + c.G + c.B == 0);
+    }
+
+    [WindowManagerFact]
     public void Every_instant_key_tap_between_two_frames_counts_once()
     {
         const int taps = 20;
