@@ -6,6 +6,7 @@ using Raylib_cs;
 // The reference for the desktop figures: a bare Raylib program that opens the same window (same size and
 // flags as the game's: resizable, no multisampling) and draws a similar board (25 rounded dice with values,
 // a title and a bar) at 60 frames per second, then prints the same measurements the game prints with --stats.
+// bench/bare-window-c is the same program in C.
 int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
 var clock = Stopwatch.StartNew();
 var startedAt = Process.GetCurrentProcess().StartTime.ToUniversalTime();
@@ -13,7 +14,6 @@ var startedAt = Process.GetCurrentProcess().StartTime.ToUniversalTime();
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(540, 960, "Pipwell (bare reference)");
-Raylib.SetTargetFPS(60);
 double firstFrameMs = -1;
 double firstFrameCpuMs = 0;
 var colours = new[] { Color.Red, Color.Orange, Color.Gold, Color.Lime, Color.SkyBlue, Color.Purple, Color.Pink };
@@ -38,9 +38,11 @@ for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
     Raylib.EndDrawing();
     if (firstFrameMs < 0)
     {
+        // The first frame has been swapped to the window: the clock stops here, before any frame pacing.
         firstFrameMs = (DateTime.UtcNow - startedAt).TotalMilliseconds;
         using var self = Process.GetCurrentProcess();
         firstFrameCpuMs = self.TotalProcessorTime.TotalMilliseconds;
+        Raylib.SetTargetFPS(60);
     }
 }
 
