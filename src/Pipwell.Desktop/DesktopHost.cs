@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Pipwell.Desktop;
 
 /// <summary>
-/// The game in its window: each drawn frame reads the mouse, runs as many fixed game steps as the time since the
-/// last one holds (each on the mouse, or the script while it plays, and recorded when asked), draws the scene,
-/// plays the steps' sounds and takes a requested screenshot.
+/// The game in its window: each frame reads the mouse, runs as many fixed game steps as the time since the
+/// last one holds (each on the mouse, or the script while it plays, and recorded when asked), draws the scene when
+/// the pacing lets it, plays the steps' sounds and takes a requested screenshot.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly WindowScriptTarget scripted = new();
     private readonly FrameErrors errors = new();
     private readonly GatheredInput mouse = new();
+    private readonly PaintPacing pacing = new();
 
     private readonly string placementPath;
     // A step has begun whose end is still to come.
@@ -83,6 +84,7 @@ internal sealed class DesktopHost : IDisposable
             clock.Add(window.BeginFrame());
             var (read, presses) = window.ReadInput(window.TakeFullscreenKeys());
             mouse.Add(read, presses);
+            bool acting = pacing.Acting(read);
             // The game advances in whole steps of 1/60 s, however fast the window draws; the frame shows the last one.
             stepOpen = false;
             bool quit = false;
@@ -102,15 +104,19 @@ internal sealed class DesktopHost : IDisposable
                 }
                 var playerInput = mouse.Take();
                 var input = runner is not null ? scripted.TakeInput() : playerInput;
+                if (runner is not null) acting |= pacing.Acting(input);
                 recorder?.Step(stats.Frames + 1, input);
                 try { Engine.BeginFrame(HeadlessHost.FixedStep, input); }
                 catch (Exception e) { errors.Report("update", e); }
                 stepOpen = true;
                 stats.FrameDone();
             }
-            bool swap = Draw();
+            bool swap = Draw(acting, out bool shown);
             if (stepOpen) EndFrame();
-            window.EndFrame(swap);
+            DesktopWindow.Finish(swap);
+            // The start-up clock stops once the first frame has reached the window.
+            if (shown) stats.FrameShown();
+            window.WaitForTurn();
             if (quit) return;
         }
     }
@@ -122,15 +128,26 @@ internal sealed class DesktopHost : IDisposable
         catch (Exception e) { errors.Report("end of frame", e); }
     }
 
-    // Returns whether the back buffer is to be swapped to the window. Only what changed is shown, or the whole frame
-    // when the window needs a refresh or a screenshot reads it; a failed frame is swapped as far as it got.
-    private bool Draw()
+    // Returns whether the back buffer is to be swapped to the window, and whether anything of the frame reaches it.
+    // Only what changed is shown, or the whole frame when the window needs a refresh or a screenshot reads it; a
+    // failed frame is swapped as far as it got.
+    private bool Draw(bool acting, out bool shown)
     {
         Raylib.BeginDrawing();
+        shown = false;
         try
         {
             var screenshot = scripted.PendingScreenshot;
-            bool swap = renderer.Draw(mustShow: window.TakeRefresh() || screenshot is not null);
+            bool mustShow = window.TakeRefresh() || screenshot is not null;
+            double now = window.Now;
+            bool swap = false;
+            if (pacing.Draws(now, mustShow, window.Paused, acting))
+            {
+                swap = renderer.Draw(mustShow, pacing.SincePaint(now));
+                bool painted = mustShow || renderer.Repainted.Count > 0;
+                pacing.Drawn(now, painted, renderer.ChangesPaintRate);
+                shown = swap || painted;
+            }
             audio.PlayRequested();
             if (screenshot is not null)
             {
@@ -142,6 +159,7 @@ internal sealed class DesktopHost : IDisposable
         catch (Exception e)
         {
             errors.Report("drawing", e);
+            shown = true;
             return true;
         }
     }

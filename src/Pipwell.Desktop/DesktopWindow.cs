@@ -224,10 +224,12 @@ internal sealed class DesktopWindow : IDisposable
         else lastSeen = seen;
     }
 
-    /// <summary>Frame end: swaps the frame to the window or not, reads the input, then waits for the next frame's turn.</summary>
-    public void EndFrame(bool swap)
+    /// <summary>Seconds on the window's clock, which paces its frames.</summary>
+    public double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Frame end, once the frame is finished (<see cref="Finish"/>): waits for the next frame's turn.</summary>
+    public void WaitForTurn()
     {
-        Finish(swap);
         double now = clock.Elapsed.TotalSeconds;
         int rate = paused ? BackgroundFrameRate : Time.TargetFrameRate;
         if (rate <= 0) return;

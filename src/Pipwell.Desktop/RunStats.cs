@@ -10,15 +10,22 @@ internal sealed class RunStats
     private double firstFrameMs = -1;
     private double firstFrameCpuMs;
 
+    /// <summary>Game steps run.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Frames of which anything reached the window (none without a window).</summary>
+    public long FramesShown { get; private set; }
+
+    /// <summary>Counts a finished game step.</summary>
+    public void FrameDone() => Frames++;
+
     /// <summary>
-    /// Counts a finished frame; the first one also notes how long the program took to show it and the processor
-    /// time spent until then, so that the frames after it can be told apart from the start-up.
+    /// Counts a frame that reached the window; the first one also notes how long the program took to show it and
+    /// the processor time spent until then, so that the frames after it can be told apart from the start-up.
     /// </summary>
-    public void FrameDone()
+    public void FrameShown()
     {
-        Frames++;
+        FramesShown++;
         if (firstFrameMs >= 0) return;
         using var process = Process.GetCurrentProcess();
         firstFrameMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
@@ -29,10 +36,10 @@ internal sealed class RunStats
     public void Stop() => clock.Stop();
 
     /// <summary>
-    /// <c>{"frames":…,"wallMs":…,"allocatedBytes":…,"gc0":…,"gc1":…,"gc2":…,"firstFrameMs":…,"cpuMs":…,"peakWorkingSetMb":…,"firstFrameCpuMs":…}</c>:
-    /// wall time of the frame loop, managed bytes allocated over the whole process, collections per generation,
-    /// then the time to the first frame, processor time and peak memory of the process, and the processor time
-    /// spent up to the end of the first frame.
+    /// <c>{"frames":…,"wallMs":…,"allocatedBytes":…,"gc0":…,"gc1":…,"gc2":…,"firstFrameMs":…,"cpuMs":…,"peakWorkingSetMb":…,"firstFrameCpuMs":…,"framesShown":…}</c>:
+    /// game steps, wall time of the frame loop, managed bytes allocated over the whole process, collections per
+    /// generation, then the time to the first frame shown, processor time and peak memory of the process, the
+    /// processor time spent until the first frame was shown (both 0 without a window), and the frames shown.
     /// </summary>
     public string ToJson()
     {
@@ -41,6 +48,6 @@ internal sealed class RunStats
             $"{{\"frames\":{Frames},\"wallMs\":{clock.Elapsed.TotalMilliseconds:0.0},\"allocatedBytes\":{GC.GetTotalAllocatedBytes(true)}," +
             $"\"gc0\":{GC.CollectionCount(0)},\"gc1\":{GC.CollectionCount(1)},\"gc2\":{GC.CollectionCount(2)}," +
             $"\"firstFrameMs\":{Math.Max(firstFrameMs, 0):0.0},\"cpuMs\":{process.TotalProcessorTime.TotalMilliseconds:0.0}," +
-            $"\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0},\"firstFrameCpuMs\":{firstFrameCpuMs:0.0}}}");
+            $"\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0},\"firstFrameCpuMs\":{firstFrameCpuMs:0.0},\"framesShown\":{FramesShown}}}");
     }
 }

@@ -6,10 +6,14 @@ namespace Pipwell.Desktop.Rendering;
 /// only inside the boxes of the primitives that differ from the last frame's at the same place in that order.
 /// A pixel outside them is covered by the very same primitives in the same order as before, so it keeps its colour.
 /// The boxes are gathered into a few regions, so that changes far apart do not repaint everything between them.
+/// Each primitive also notes the paint rate of what it draws, so that changes that are all slow can wait their turn.
 /// </summary>
 internal sealed class FrameDamage
 {
-    private readonly record struct Mark(int Fingerprint, PixelBox Box);
+    private readonly record struct Mark(int Fingerprint, PixelBox Box, int PaintRate)
+    {
+        public bool Shows(in Mark other) => Fingerprint == other.Fingerprint && Box == other.Box;
+    }
 
     // Each region is painted in a pass of its own over the whole scene; a few keep that cheap.
     private const int MostRegions = 4;
@@ -20,9 +24,21 @@ internal sealed class FrameDamage
     private List<Mark> current = new();
     private bool forgotten = true;
     private PixelBox painting;
+    // The paint rates of the changed primitives met in this survey: the lowest (0: one must be painted now) and the highest.
+    private int slowest;
+    private int fastest;
 
     /// <summary>True while surveying: primitives are noted, not drawn.</summary>
     public bool Surveying { get; private set; }
+
+    /// <summary>The paint rate of the primitives noted from here on (<see cref="SceneObject.PaintRate"/> of what they draw).</summary>
+    public int Pace { get; set; }
+
+    /// <summary>
+    /// Frames a second enough to show the changes of the last survey: above 0 when each changed primitive, before
+    /// and after, draws something that changes slowly; 0 when they must be painted now.
+    /// </summary>
+    public int PaintRate { get; private set; }
 
     public void BeginSurvey()
     {
@@ -38,7 +54,7 @@ internal sealed class FrameDamage
     public bool Paints(int fingerprint, in PixelBox box)
     {
         if (!Surveying) return box.Overlaps(painting);
-        current.Add(new Mark(fingerprint, box));
+        current.Add(new Mark(fingerprint, box, Pace));
         return false;
     }
 
@@ -53,24 +69,41 @@ internal sealed class FrameDamage
     {
         Surveying = false;
         regions.Clear();
+        PaintRate = 0;
         if (forgotten)
         {
             forgotten = false;
             regions.Add(everything);
             return regions;
         }
+        slowest = int.MaxValue;
+        fastest = 0;
         int count = Math.Max(previous.Count, current.Count);
         for (int i = 0; i < count; i++)
         {
-            if (i >= previous.Count) Add(current[i].Box, everything);
-            else if (i >= current.Count) Add(previous[i].Box, everything);
-            else if (current[i] != previous[i])
+            if (i >= previous.Count) Add(current[i], everything);
+            else if (i >= current.Count) Add(previous[i], everything);
+            else if (!current[i].Shows(previous[i]))
             {
-                Add(current[i].Box, everything);
-                Add(previous[i].Box, everything);
+                Add(current[i], everything);
+                Add(previous[i], everything);
             }
         }
+        if (regions.Count > 0 && slowest > 0) PaintRate = fastest;
         return regions;
+    }
+
+    /// <summary>
+    /// The last survey's changes are not painted now: the next survey is told apart from the one before it, which the
+    /// kept picture still shows.
+    /// </summary>
+    public void Postpone() => (previous, current) = (current, previous);
+
+    private void Add(in Mark mark, in PixelBox everything)
+    {
+        slowest = Math.Min(slowest, mark.PaintRate);
+        fastest = Math.Max(fastest, mark.PaintRate);
+        Add(mark.Box, everything);
     }
 
     private void Add(PixelBox box, in PixelBox everything)

@@ -9,7 +9,8 @@ namespace Pipwell.Desktop.Rendering;
 /// Draws the current scene into the window: letterbox bars, the camera's background, the canvases behind the world,
 /// the world, then the other canvases, all clipped to the 1080 × 1920 design fitted into the window except the images
 /// that fill the window (a background, a dimming veil), which cover the bars too.
-/// Only what changed since the last frame is painted again, into a kept copy of the window's picture.
+/// Only what changed since the last frame is painted again, into a kept copy of the window's picture; changes that
+/// are all slow (a breathing hint) are painted as often as they need, not at every frame.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -34,20 +35,27 @@ internal sealed class SceneRenderer : IDisposable
         recording = new DrawRecording(damage);
         var text = new TextPainter(fonts, recording);
         shapes = new ShapePainter(text, recording);
-        world = new WorldPainter(shapes, text);
+        world = new WorldPainter(shapes, text, damage);
         canvases = new CanvasPainter(shapes, text, recording);
     }
 
-    /// <summary>The regions the last frame painted again (none when nothing had changed).</summary>
+    /// <summary>The regions the last frame painted again (none when nothing had changed, or its changes wait).</summary>
     public IReadOnlyList<PixelBox> Repainted { get; private set; } = [];
 
     /// <summary>
-    /// Draws one frame; call after BeginDrawing. Shows only what changed since the last frame, or the whole when
-    /// <paramref name="mustShow"/> (the back buffer is then read, or the window refreshed). Returns whether the back
-    /// buffer must still be swapped to the window (EndDrawing); not when nothing changed, nor when the changes
-    /// went to the window already.
+    /// Above 0 when the last frame's changes were all slow: the frames a second they need. Such changes, painted or
+    /// not, wait for the first frame drawn once they are due (<see cref="PaintPacing.Due"/>).
     /// </summary>
-    public bool Draw(bool mustShow = false)
+    public int ChangesPaintRate { get; private set; }
+
+    /// <summary>
+    /// Draws one frame; call after BeginDrawing. Shows only what changed since the last frame, or the whole when
+    /// <paramref name="mustShow"/> (the back buffer is then read, or the window refreshed); changes that are all
+    /// slow wait until they are due, <paramref name="sincePaint"/> seconds after a frame last painted.
+    /// Returns whether the back buffer must still be swapped to the window (EndDrawing); not when nothing changed
+    /// or the changes wait, nor when the changes went to the window already.
+    /// </summary>
+    public bool Draw(bool mustShow = false, double sincePaint = double.PositiveInfinity)
     {
         if (!kept.Fit(Screen.Width, Screen.Height)) damage.Forget();
         bool hasScene = SceneManager.HasCurrent;
@@ -63,6 +71,13 @@ internal sealed class SceneRenderer : IDisposable
             throw;
         }
         var changed = damage.EndSurvey(kept.Whole);
+        ChangesPaintRate = damage.PaintRate;
+        if (!mustShow && !kept.Straight && damage.PaintRate > 0 && !PaintPacing.Due(sincePaint, damage.PaintRate))
+        {
+            damage.Postpone();
+            Repainted = [];
+            return false;
+        }
         Repainted = changed;
         // An index loop: foreach over the read-only list would box its enumerator every frame.
         for (int i = 0; i < changed.Count; i++)

@@ -11,14 +11,16 @@ internal sealed class WorldPainter
 
     private readonly ShapePainter shapes;
     private readonly TextPainter text;
+    private readonly FrameDamage damage;
     private readonly List<Vector2> quad = new();
     private readonly List<PixelBox> clear = new();
     private readonly SegmentClearance clearance = new();
 
-    public WorldPainter(ShapePainter shapes, TextPainter text)
+    public WorldPainter(ShapePainter shapes, TextPainter text, FrameDamage damage)
     {
         this.shapes = shapes;
         this.text = text;
+        this.damage = damage;
     }
 
     public void Draw(IReadOnlyList<DrawEntry> entries, Camera camera)
@@ -28,6 +30,8 @@ internal sealed class WorldPainter
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
+            // What an object's slow tween alone changes may wait for its paint rate's turn.
+            damage.Pace = e.Component.SceneObject.PaintRate;
             switch (e.Component)
             {
                 case SpriteRenderer s: DrawSprite(s, camera, pixels, e.Alpha); break;
@@ -36,6 +40,7 @@ internal sealed class WorldPainter
                 case ParticleBurst b: DrawBurst(b, camera, pixels, e.Alpha); break;
             }
         }
+        damage.Pace = 0;
     }
 
     private void DrawSprite(SpriteRenderer s, Camera camera, float pixels, float alpha)

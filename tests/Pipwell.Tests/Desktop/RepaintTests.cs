@@ -5,6 +5,7 @@ using Pipwell.Platform;
 using Pipwell.Tests.Economy;
 using Pipwell.Tests.Support;
 using Raylib_cs;
+using Vantor.Pipwell;
 
 namespace Pipwell.Tests.Desktop;
 
@@ -101,6 +102,73 @@ public sealed class RepaintTests
         {
             window.Dispose();
         }
+    }
+
+    [DisplayFact]
+    public void A_breathing_hint_alone_is_painted_at_its_own_rate_and_what_else_changes_at_every_frame()
+    {
+        using var display = XvfbServer.Start(1200, 2000);
+        // A returning player's board: the first-game guide's hand is over.
+        using var game = GameHarness.Start(store =>
+        {
+            BoardText.Seed(store, Board);
+            store.SetInt(GuideProgress.Key, 1);
+        });
+        var window = XvfbServer.OpenWindow((int)Screen.DesignWidth, (int)Screen.DesignHeight);
+        try
+        {
+            using var kept = new SceneRenderer(FontDirectory);
+            var pacing = new PaintPacing();
+            int frame = 0;
+            // Frames at 60 a second, drawn as the window draws them; returns how many of them painted.
+            int Frames(int count, Func<int, bool>? mustShow = null)
+            {
+                int painted = 0;
+                for (int i = 0; i < count; i++, frame++)
+                {
+                    game.Host.RunFrame();
+                    double now = frame / 60.0;
+                    bool show = mustShow?.Invoke(i) ?? false;
+                    if (!pacing.Draws(now, show, background: false, acting: false)) continue;
+                    Raylib.BeginDrawing();
+                    bool swap = kept.Draw(show, pacing.SincePaint(now));
+                    bool paints = show || kept.Repainted.Count > 0;
+                    if (paints) painted++;
+                    pacing.Drawn(now, paints, kept.ChangesPaintRate);
+                    if (show) AssertSameAsAfresh($"frame {frame}", tolerance: 0);
+                    DesktopWindow.Finish(swap);
+                }
+                return painted;
+            }
+
+            Frames(300); // the hint starts to breathe 3.75 s in
+            Assert.Contains(game.Scene.FindAll<Animator>(), a => a.GetInteger("Breathe") == 1);
+            // Two seconds of breathing: one frame in three is painted, and what was left waiting is all shown.
+            Assert.InRange(Frames(120, mustShow: i => i % 37 == 36), 40, 43);
+            // Anything else that changes is painted at the breath's next turn at the latest, then at every frame while it changes.
+            var text = game.Scene.FindAll<UIText>().First(t => t.IsActiveAndEnabled && t.Text.Length > 0);
+            var painted = Enumerable.Range(0, 12).Select(_ =>
+            {
+                text.Text = text.Text[..^1] + (char)('0' + frame % 10);
+                return Frames(1);
+            }).ToList();
+            Assert.Contains(1, painted.Take(3));
+            Assert.All(painted.Skip(3), p => Assert.Equal(1, p));
+            AssertSameAsAfreshAfterShowing(kept);
+        }
+        finally
+        {
+            window.Dispose();
+        }
+    }
+
+    // Shows the kept picture whole, then compares it with a frame painted afresh.
+    private static void AssertSameAsAfreshAfterShowing(SceneRenderer kept)
+    {
+        Raylib.BeginDrawing();
+        kept.Draw(mustShow: true);
+        AssertSameAsAfresh("a text changing while the hint breathes", tolerance: 0);
+        DesktopWindow.Finish(true);
     }
 
     // One change of each kind a primitive's pixels can depend on, applied one after another to the drawing scene.

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Pipwell.Platform;
 
-/// <summary>Plays tweens on an object's properties; a new tween on a property replaces the one playing there.</summary>
+/// <summary>
+/// Plays tweens on an object's properties; a new tween on a property replaces the one playing there. Keeps each
+/// target's <see cref="SceneObject.PaintRate"/>: the fastest of the paint rates of the tweens playing on it, while
+/// every one of them has one.
+/// </summary>
 internal sealed class TweenRunner
 {
     private readonly List<Playing> playing = new();
@@ -30,10 +34,15 @@ internal sealed class TweenRunner
             var entry = new Playing { Tween = tween, Target = target };
             playing.Add(entry);
             if (tween.Delay <= 0f) Write(entry, 0f);
+            Pace(target);
         }
     }
 
-    public void Stop() => playing.Clear();
+    public void Stop()
+    {
+        foreach (var p in playing) p.Target.PaintRate = 0;
+        playing.Clear();
+    }
 
     public void Advance(float dt)
     {
@@ -53,8 +62,26 @@ internal sealed class TweenRunner
             }
             float t = MathF.Min(active / duration, 1f);
             Write(p, t);
-            if (t >= 1f) playing.RemoveAt(i);
+            if (t < 1f) continue;
+            playing.RemoveAt(i);
+            Pace(p.Target);
         }
+    }
+
+    private void Pace(SceneObject target)
+    {
+        int rate = 0;
+        foreach (var p in playing)
+        {
+            if (p.Target != target) continue;
+            if (p.Tween.PaintRate <= 0)
+            {
+                rate = 0;
+                break;
+            }
+            rate = Math.Max(rate, p.Tween.PaintRate);
+        }
+        target.PaintRate = rate;
     }
 
     private static void Write(Playing p, float t)

@@ -44,6 +44,12 @@ public sealed class SceneObject
     /// <summary>False once the object has been destroyed; a destroyed object counts as missing.</summary>
     public bool IsAlive { get; private set; } = true;
 
+    /// <summary>
+    /// Frames a second enough to show how the object itself changes now: set while only slow tweens that say so play
+    /// on it (a breathing hint), so a window may paint its changes that often; 0, every frame, otherwise.
+    /// </summary>
+    public int PaintRate { get; internal set; }
+
     /// <summary>The object's own shown flag, whatever its parents are.</summary>
     public bool ActiveSelf => activeSelf;
 

@@ -37,6 +37,7 @@ public static class DiceTemplate
     private const float ShakeDegrees = 14f;
     private const float ShakeSeconds = 0.3f;
     private const float OverlayOffset = 0.34f;
+    private const int BreathPaintRate = 20;
 
     // A face over a darker edge below it: tinting darkens the edge with the face, so every level keeps its depth.
     // Child paths of the die's animated parts, as the tweens address them.
@@ -66,7 +67,8 @@ public static class DiceTemplate
                 // The value goes first, so the dice landing on one another never stack their values.
                 new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds / 2f, Ease.Linear, Target: valuePath)];
         public readonly Tween[] Refuse = [Shake(bodyPath), Shake(overlayPath), Shake(valuePath)];
-        public readonly Tween[] Breathe = [new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath)];
+        // A slow swing: 20 frames a second show it smoothly.
+        public readonly Tween[] Breathe = [new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath, PaintRate: BreathPaintRate)];
         public readonly Tween[] Rest = [new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: bodyPath)];
 
         public AnimatorClips Animations => animations ??= new AnimatorClips()
