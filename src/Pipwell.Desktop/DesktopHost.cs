@@ -115,7 +115,7 @@ internal sealed class DesktopHost : IDisposable
             if (stepOpen) EndFrame();
             DesktopWindow.Finish(swap);
             // The start-up clock stops once the first frame has reached the window.
-            if (shown) stats.FrameShown();
+            if (shown) stats.FrameShown(window.InBackground);
             window.WaitForTurn();
             if (quit) return;
         }

@@ -16,6 +16,9 @@ internal sealed class RunStats
     /// <summary>Frames of which anything reached the window (none without a window).</summary>
     public long FramesShown { get; private set; }
 
+    /// <summary>Of those, the frames shown while the window was in the background.</summary>
+    public long FramesShownInBackground { get; private set; }
+
     /// <summary>Counts a finished game step.</summary>
     public void FrameDone() => Frames++;
 
@@ -23,9 +26,10 @@ internal sealed class RunStats
     /// Counts a frame that reached the window; the first one also notes how long the program took to show it and
     /// the processor time spent until then, so that the frames after it can be told apart from the start-up.
     /// </summary>
-    public void FrameShown()
+    public void FrameShown(bool inBackground)
     {
         FramesShown++;
+        if (inBackground) FramesShownInBackground++;
         if (firstFrameMs >= 0) return;
         using var process = Process.GetCurrentProcess();
         firstFrameMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
@@ -36,10 +40,11 @@ internal sealed class RunStats
     public void Stop() => clock.Stop();
 
     /// <summary>
-    /// <c>{"frames":…,"wallMs":…,"allocatedBytes":…,"gc0":…,"gc1":…,"gc2":…,"firstFrameMs":…,"cpuMs":…,"peakWorkingSetMb":…,"firstFrameCpuMs":…,"framesShown":…}</c>:
+    /// <c>{"frames":…,"wallMs":…,"allocatedBytes":…,"gc0":…,"gc1":…,"gc2":…,"firstFrameMs":…,"cpuMs":…,"peakWorkingSetMb":…,"firstFrameCpuMs":…,"framesShown":…,"framesShownInBackground":…}</c>:
     /// game steps, wall time of the frame loop, managed bytes allocated over the whole process, collections per
     /// generation, then the time to the first frame shown, processor time and peak memory of the process, the
-    /// processor time spent until the first frame was shown (both 0 without a window), and the frames shown.
+    /// processor time spent until the first frame was shown (both 0 without a window), the frames shown, and those
+    /// of them shown in the background.
     /// </summary>
     public string ToJson()
     {
@@ -48,6 +53,7 @@ internal sealed class RunStats
             $"{{\"frames\":{Frames},\"wallMs\":{clock.Elapsed.TotalMilliseconds:0.0},\"allocatedBytes\":{GC.GetTotalAllocatedBytes(true)}," +
             $"\"gc0\":{GC.CollectionCount(0)},\"gc1\":{GC.CollectionCount(1)},\"gc2\":{GC.CollectionCount(2)}," +
             $"\"firstFrameMs\":{Math.Max(firstFrameMs, 0):0.0},\"cpuMs\":{process.TotalProcessorTime.TotalMilliseconds:0.0}," +
-            $"\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0},\"firstFrameCpuMs\":{firstFrameCpuMs:0.0},\"framesShown\":{FramesShown}}}");
+            $"\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0},\"firstFrameCpuMs\":{firstFrameCpuMs:0.0},\"framesShown\":{FramesShown}," +
+            $"\"framesShownInBackground\":{FramesShownInBackground}}}");
     }
 }
