@@ -13,7 +13,8 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopWindow window;
     private readonly SceneRenderer renderer;
-    private readonly AudioPlayer audio;
+    // Opened once the first frame is shown: the game shows sooner, and the sounds asked for until then wait for it.
+    private AudioPlayer? audio;
     private readonly WindowScriptTarget scripted = new();
     private readonly FrameErrors errors = new();
     private readonly GatheredInput mouse = new();
@@ -29,7 +30,6 @@ internal sealed class DesktopHost : IDisposable
         this.window = window;
         placementPath = WindowPlacementFile.PathIn(dataFolder);
         renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
-        audio = AudioPlayer.Open();
     }
 
     /// <summary>Runs until the window closes, the game quits, a stop signal, <c>--frames</c> or a <c>quit</c> line.</summary>
@@ -115,7 +115,11 @@ internal sealed class DesktopHost : IDisposable
             if (stepOpen) EndFrame();
             DesktopWindow.Finish(swap);
             // The start-up clock stops once the first frame has reached the window.
-            if (shown) stats.FrameShown(window.InBackground);
+            if (shown)
+            {
+                stats.FrameShown(window.InBackground);
+                audio ??= AudioPlayer.Open();
+            }
             window.WaitForTurn();
             if (quit) return;
         }
@@ -148,7 +152,7 @@ internal sealed class DesktopHost : IDisposable
                 pacing.Drawn(now, painted, renderer.ChangesPaintRate);
                 shown = swap || painted;
             }
-            audio.PlayRequested();
+            audio?.PlayRequested();
             if (screenshot is not null)
             {
                 scripted.PendingScreenshot = null;
@@ -166,7 +170,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        audio.Dispose();
+        audio?.Dispose();
         renderer.Dispose();
     }
 }
