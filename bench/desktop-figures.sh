@@ -5,7 +5,8 @@
 # to the first frame shown), processor time per frame at 60 fps after the first frame, and peak memory, of
 # `dotnet run`'s build and of the native release build (the published folder, whose size is printed too). Each
 # program runs K times, alternating; the medians and their ratios are printed. Then the processor time per minute
-# of an idle game screen with its hint pulsing, and of the game in the background (its window out of focus),
+# of an idle game screen with its hint pulsing, and of the game in the background (its window out of focus), each the
+# median of three ten-second spans,
 # against the two references' at 60 fps.
 # The game's runs share one seed, so each starts on the same board and shows the same hints.
 # The game keeps a start-up profile in its cache folder (multicore JIT); the script gives it a cache of its own,
@@ -150,13 +151,17 @@ idle_cpu() {
     else
         sleep "$start"
     fi
-    t0="$(awk '{ print $14 + $15 }' "/proc/$pid/stat")"
+    t0="$(run_ns "$pid")"
     sleep "$span"
-    t1="$(awk '{ print $14 + $15 }' "/proc/$pid/stat")"
+    t1="$(run_ns "$pid")"
     kill -TERM "$pid"
     wait "$pid" 2>/dev/null || true
-    awk -v a="$t0" -v b="$t1" -v s="$span" -v hz="$(getconf CLK_TCK)" 'BEGIN { printf "%.0f\n", (b - a) * 1000 / hz * 60 / s }'
+    awk -v a="$t0" -v b="$t1" -v s="$span" 'BEGIN { printf "%.0f\n", (b - a) / 1e6 * 60 / s }'
 }
+
+# Nanoseconds the process's threads have run, by the scheduler's count (the clock ticks of /proc/PID/stat are 10 ms,
+# too coarse for a program in the background).
+run_ns() { cat /proc/"$1"/task/*/schedstat 2>/dev/null | awk '{ n += $1 } END { printf "%.0f\n", n }'; }
 
 if ! command -v xdotool >/dev/null 2>&1; then
     echo; echo "(xdotool is not installed: no idle figures)"
@@ -165,12 +170,21 @@ fi
 # The game screen left alone by a returning player: the daily card closed and one merge made (so the first-game
 # guide is over), then the hint pulsing from 3.5 s after it; measured from 8 s to 18 s.
 printf 'wait 0.5\ntap ScratchClose\nwait 0.5\npress 0 4\nmove 0 3\nrelease\nwait 600\n' >"$work/idle.txt"
-c_idle="$(idle_cpu 6 10 no "$work/bare-window" "$raylib" 100000)"
-bare_idle="$(idle_cpu 6 10 no dotnet "$bare" 100000)"
-game_idle="$(idle_cpu 8 10 no dotnet "$game" --script "$work/idle.txt" --seed 7 --data-dir "$work/idle-game")"
-native_idle="$(idle_cpu 8 10 no "$native" --script "$work/idle.txt" --seed 7 --data-dir "$work/idle-native")"
-game_back="$(idle_cpu 8 10 yes dotnet "$game" --script "$work/idle.txt" --seed 7 --data-dir "$work/back-game")"
-native_back="$(idle_cpu 8 10 yes "$native" --script "$work/idle.txt" --seed 7 --data-dir "$work/back-native")"
+# Each idle figure is the median of three runs (a fresh data folder each time).
+idle_median() {
+    local i
+    for ((i = 1; i <= 3; i++)); do
+        local args=("$@")
+        args=("${args[@]//@RUN@/$i}")
+        idle_cpu "${args[@]}"
+    done | median
+}
+c_idle="$(idle_median 6 10 no "$work/bare-window" "$raylib" 100000)"
+bare_idle="$(idle_median 6 10 no dotnet "$bare" 100000)"
+game_idle="$(idle_median 8 10 no dotnet "$game" --script "$work/idle.txt" --seed 7 --data-dir "$work/idle-game-@RUN@")"
+native_idle="$(idle_median 8 10 no "$native" --script "$work/idle.txt" --seed 7 --data-dir "$work/idle-native-@RUN@")"
+game_back="$(idle_median 8 10 yes dotnet "$game" --script "$work/idle.txt" --seed 7 --data-dir "$work/back-game-@RUN@")"
+native_back="$(idle_median 8 10 yes "$native" --script "$work/idle.txt" --seed 7 --data-dir "$work/back-native-@RUN@")"
 echo
 printf "%-52s %10s ms/min\n" "C program at 60 fps" "$c_idle"
 printf "%-52s %10s ms/min %6.3f x of C\n" "bare Raylib-cs program at 60 fps" "$bare_idle" "$(awk -v a="$bare_idle" -v b="$c_idle" 'BEGIN { print a / b }')"
