@@ -151,17 +151,23 @@ idle_cpu() {
     else
         sleep "$start"
     fi
-    t0="$(run_ns "$pid")"
+    run_ns "$pid" >"$work/t0.txt"
     sleep "$span"
-    t1="$(run_ns "$pid")"
+    run_ns "$pid" >"$work/t1.txt"
     kill -TERM "$pid"
     wait "$pid" 2>/dev/null || true
-    awk -v a="$t0" -v b="$t1" -v s="$span" 'BEGIN { printf "%.0f\n", (b - a) / 1e6 * 60 / s }'
+    awk -v s="$span" 'NR == FNR { before[$1] = $2; next } { n += $2 - before[$1] } END { printf "%.0f\n", n / 1e6 * 60 / s }' "$work/t0.txt" "$work/t1.txt"
 }
 
-# Nanoseconds the process's threads have run, by the scheduler's count (the clock ticks of /proc/PID/stat are 10 ms,
-# too coarse for a program in the background).
-run_ns() { cat /proc/"$1"/task/*/schedstat 2>/dev/null | awk '{ n += $1 } END { printf "%.0f\n", n }'; }
+# Each thread of the process and the nanoseconds it has run, by the scheduler's count: the clock ticks of
+# /proc/PID/stat are 10 ms, too coarse for a program in the background, and they miss short bursts of running. A
+# thread that ends within the span is left out (the JIT's and the thread pool's, in `dotnet run`'s build).
+run_ns() {
+    local task
+    for task in /proc/"$1"/task/*; do
+        [ -r "$task/schedstat" ] && echo "${task##*/} $(cut -d' ' -f1 "$task/schedstat" 2>/dev/null || echo 0)"
+    done
+}
 
 if ! command -v xdotool >/dev/null 2>&1; then
     echo; echo "(xdotool is not installed: no idle figures)"
