@@ -1,3 +1,5 @@
+using Xunit.Sdk;
+
 namespace Pipwell.Tests.Desktop;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Pipwell.Tests.Desktop;
 /// either is missing, unless the environment requires a display (PIPWELL_REQUIRE_DISPLAY=1, as the CI script sets,
 /// which also installs xdotool): then a missing xdotool fails it.
 /// </summary>
+[XunitTestCaseDiscoverer("Pipwell.Tests.Support.ReasonNamedFactDiscoverer", "Pipwell.Tests")]
 public sealed class WindowFocusFactAttribute : FactAttribute
 {
     public WindowFocusFactAttribute()
