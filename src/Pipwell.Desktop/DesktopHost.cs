@@ -117,7 +117,7 @@ internal sealed class DesktopHost : IDisposable
             // The start-up clock stops once the first frame has reached the window.
             if (shown)
             {
-                stats.FrameShown(window.InBackground);
+                stats.FrameShown(window.Paused);
                 audio ??= AudioPlayer.Open();
             }
             window.WaitForTurn();
