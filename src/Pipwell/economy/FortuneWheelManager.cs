@@ -1,4 +1,5 @@
 using System.Collections;
+using Pipwell.Economy;
 using Pipwell.Platform;
 
 /// <summary>
@@ -35,35 +36,22 @@ public sealed class FortuneWheelManager : Component
     public PrizeAnnouncement announcement = new();
     private float tickAngle = -TickStep;
 
-    private bool videoPending;
+    private readonly CoinsOrVideoPurchase purchase;
     private int? plannedSector;
 
     /// <summary>The angle of each sector's stop, in degrees; the wheel rests at minus this angle (modulo a turn).</summary>
     public static IReadOnlyList<float> StopAngleTable => StopAngles;
+
+    public FortuneWheelManager() => purchase = new CoinsOrVideoPurchase(this, () => decideSpin(), postTurnWheel);
 
     private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
 
     // Ignored while the wheel turns or a free-spin video runs.
     public void TurnWheel()
     {
-        if (_isStarted || videoPending) return;
+        if (_isStarted || purchase.VideoPending) return;
         var data = Data;
-        if (data.coins < data.spinCost)
-        {
-            if (Services.Ads.IsRewardedVideoAvailable())
-            {
-                StartTask(showRewarded());
-                return;
-            }
-            notice.Show(notEnoughCash);
-            return;
-        }
-        // The coins, the next price and the spin's award (from the raised price's amounts) are stored as one.
-        using var payment = Prefs.Store.Together();
-        data.addCoins(-data.spinCost);
-        data.redeemSpinCost();
-        postTurnWheel();
-        payment.Commit();
+        if (!purchase.Buy(data, data.spinCost, data.redeemSpinCost)) notice.Show(notEnoughCash);
     }
 
     protected override void Awake()
@@ -74,7 +62,7 @@ public sealed class FortuneWheelManager : Component
 
     protected override void OnEnable()
     {
-        videoPending = false;
+        purchase.Forget();
         plannedSector = null;
         announcement.Hide();
         setSector();
@@ -141,15 +129,6 @@ public sealed class FortuneWheelManager : Component
         bool video = !affordable && Services.Ads.IsRewardedVideoAvailable();
         if (TurnButton is not null) PriceButton.SetImage(TurnButton, btnImgs, affordable || video);
         PriceButton.ShowLabel(buttonTypes, price: !video);
-    }
-
-    private IEnumerator showRewarded()
-    {
-        videoPending = true;
-        var request = new RewardedVideoRequest(() => decideSpin());
-        yield return request.Run();
-        videoPending = false;
-        if (request.Outcome == RewardedOutcome.Earned) postTurnWheel();
     }
 
     private void postTurnWheel()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Pipwell.Economy;
 using Pipwell.Platform;
 
 /// <summary>
@@ -29,12 +30,14 @@ public sealed class StoreController : Component
 
     private FrameTask? lottery;
     private List<int>? hops;
-    private bool videoPending;
+    private readonly CoinsOrVideoPurchase purchase;
+
+    public StoreController() => purchase = new CoinsOrVideoPurchase(this, decideDraw, postBuy);
 
     private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
 
     // A purchase is under way (a video or the lottery); the buy button ignores presses meanwhile.
-    private bool IsBuying => videoPending || lottery is { IsRunning: true };
+    private bool IsBuying => purchase.VideoPending || lottery is { IsRunning: true };
 
     public void selectSkin(int j)
     {
@@ -69,22 +72,7 @@ public sealed class StoreController : Component
     {
         var data = Data;
         if (IsBuying || OwnedSkins(data).Count >= btns.Length) return;
-        if (data.coins < data.storeCost)
-        {
-            if (Services.Ads.IsRewardedVideoAvailable())
-            {
-                StartTask(showRewarded());
-                return;
-            }
-            notice.Show(notEnoughCash);
-            return;
-        }
-        // The coins, the next price and the drawn skin are stored as one: a kill cannot take the coins alone.
-        using var payment = Prefs.Store.Together();
-        data.addCoins(-data.storeCost);
-        data.redeemStoreCost();
-        postBuy();
-        payment.Commit();
+        if (!purchase.Buy(data, data.storeCost, data.redeemStoreCost)) notice.Show(notEnoughCash);
     }
 
     protected override void Awake()
@@ -96,7 +84,7 @@ public sealed class StoreController : Component
 
     protected override void OnEnable()
     {
-        videoPending = false;
+        purchase.Forget();
         checkPreBuy();
     }
 
@@ -111,15 +99,6 @@ public sealed class StoreController : Component
     protected override void Update()
     {
         notice.Tick(notEnoughCash);
-    }
-
-    private IEnumerator showRewarded()
-    {
-        videoPending = true;
-        var request = new RewardedVideoRequest(decideDraw);
-        yield return request.Run();
-        videoPending = false;
-        if (request.Outcome == RewardedOutcome.Earned) postBuy();
     }
 
     private void postBuy()
