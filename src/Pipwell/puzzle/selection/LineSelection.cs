@@ -71,11 +71,7 @@ public sealed class LineSelection : Selection
     public bool IsGameOver()
     {
         var counter = SharedCounter();
-        var board = grid!;
-        for (int x = 0; x < board.Width; x++)
-            for (int y = 0; y < board.Height; y++)
-                if (TryGetGameTile(board.GetPosition(x, y), out var gameTile) && IsSelectable(counter, gameTile!)) return false;
-        return true;
+        return DefaultGameOverCheck.IsGameOver(grid!, counter);
     }
 
     // Made on the first clear over the saver's board and handed to the saver, whose hint search counts with it.
@@ -88,12 +84,6 @@ public sealed class LineSelection : Selection
         saver.selectableCounter = selectableCounter;
         return selectableCounter;
     }
-
-    private static bool TryGetGameTile(Vector3 position, out GameTile? gameTile) =>
-        GameTileRaycast.At(position).Perform(out gameTile);
-
-    private static bool IsSelectable(SelectableCounter counter, GameTile gameTile) =>
-        counter.Count(gameTile) >= GameRules.MinSelectionSize;
 
     private static T Required<T>(ref T? field) where T : Component =>
         Lookup.Keep(ref field) ?? throw new InvalidOperationException($"The game scene has no {typeof(T).Name}.");
