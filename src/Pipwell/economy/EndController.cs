@@ -1,4 +1,5 @@
 using System.Collections;
+using Pipwell.Economy;
 using Pipwell.Platform;
 
 /// <summary>
@@ -9,16 +10,11 @@ using Pipwell.Platform;
 public sealed class EndController : Component
 {
     private const string EndTrigger = "End";
-    private const float ProgressStep = 0.0833f;
-    private const float FullBar = 0.9999f;
-    private const float BarAfterWrap = 0.0659f;
-    private const float RewardFillStep = 0.2f;
-    private const int FreeCollections = 3;
 
     public UIImage[] IconBox = [];
     public UIText[] costBox = [];
     public SceneObject[] noteSpawnner = [];
-    public UIButton[] btns = [];
+    private EndChoiceButtons? choices;
     private GlobalDataHandler? gdHandler;
     public UIImage[] payaplFill = [];
     public SceneObject? rewardScreen;
@@ -27,6 +23,16 @@ public sealed class EndController : Component
     // A press has chosen what happens; further presses wait until the screen offers a new choice,
     // so a quick second tap can never pay twice.
     private bool choiceTaken;
+
+    /// <summary>The video, collect and decline buttons, handed over by the layout.</summary>
+    public EndChoiceButtons Choices
+    {
+        get => choices ?? throw new InvalidOperationException("The end-of-level screen has not been given its buttons.");
+        set => choices = value;
+    }
+
+    /// <summary>The three buttons: video, collect and decline.</summary>
+    public IReadOnlyList<UIButton> btns => Choices.All;
 
     private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
     private SceneObject ProgressPanel => payaplFill[0].SceneObject.Parent ?? payaplFill[0].SceneObject;
@@ -96,25 +102,14 @@ public sealed class EndController : Component
         var cashBar = payaplFill[0];
         var rewardBar = payaplFill[1];
         ProgressPanel.SetActive(true);
-        cashBar.FillAmount = data.paypalProgress;
-        rewardBar.FillAmount = data.rewardFill;
-        data.paypalProgress += ProgressStep;
-        data.rewardCount += 1;
-        bool popup = data.rewardCount % 3 == 0;
-        if (popup)
-        {
-            data.rewardFill += RewardFillStep;
-            rewardBar.FillAmount = data.rewardFill;
-            rewardScreen?.SetActive(true);
-        }
-        if (data.paypalProgress >= FullBar)
-        {
-            // A full bar starts over; nothing is paid for it.
-            cashBar.FillAmount = 0f;
-            data.rewardFill = RewardFillStep;
-            rewardBar.FillAmount = RewardFillStep;
-            data.paypalProgress = BarAfterWrap;
-        }
+        var bars = EndOfLevelPolicy.AdvanceCash(data.paypalProgress, data.rewardFill, data.rewardCount);
+        // The cash bar glides on from where it stood, or from empty when it starts over; the reward bar jumps.
+        cashBar.FillAmount = bars.Wrapped ? 0f : data.paypalProgress;
+        rewardBar.FillAmount = bars.RewardFill;
+        data.paypalProgress = bars.PaypalProgress;
+        data.rewardCount = bars.RewardCount;
+        if (bars.Popup || bars.Wrapped) data.rewardFill = bars.RewardFill;
+        if (bars.Popup) rewardScreen?.SetActive(true);
         data.addCoins(data.cashReward);
         data.redeemCashReward();
         ProgressPanel.SetActive(true);
@@ -122,16 +117,16 @@ public sealed class EndController : Component
         Haptics.Play(HapticKind.Success);
         isCoin = false;
         ResetButtonTriggers();
-        bool collect = data.startNoVid < FreeCollections || !AdvertOrNetwork;
+        bool collect = EndOfLevelPolicy.CashStageCollects(data.startNoVid, () => AdvertOrNetwork);
         if (collect) OfferCollect(data);
         else OfferVideo();
-        OwedEndOffer.Owe(new EndOfLevelOffer(CashStage: true, collect, coins, popup));
+        OwedEndOffer.Owe(new EndOfLevelOffer(CashStage: true, collect, coins, bars.Popup));
         Haptics.Play(HapticKind.Success);
     }
 
     private void ShowCoinMode(int coins)
     {
-        var offer = new EndOfLevelOffer(CashStage: false, Collect: !AdvertOrNetwork, coins, Popup: false);
+        var offer = new EndOfLevelOffer(CashStage: false, EndOfLevelPolicy.CoinStageCollects(AdvertOrNetwork), coins, Popup: false);
         OwedEndOffer.Owe(offer);
         ShowCoinStage(offer);
     }
@@ -252,7 +247,9 @@ public sealed class EndController : Component
     private static void OweCashStage(GlobalDataHandler data, int coins)
     {
         if (OwedEndOffer.Read() is { CashStage: true }) return;
-        bool collect = !(AdvertOrNetwork && data.startNoVid >= FreeCollections);
+        // Asked every time: a recording notes each change of the network the game sees.
+        bool advertOrNetwork = AdvertOrNetwork;
+        bool collect = EndOfLevelPolicy.CashStageCollects(data.startNoVid, () => advertOrNetwork);
         if (collect) data.startNoVid += 1;
         OwedEndOffer.Owe(new EndOfLevelOffer(CashStage: true, collect, coins, Popup: false));
     }
@@ -276,12 +273,12 @@ public sealed class EndController : Component
         return true;
     }
 
-    private bool CollectCloses() => GlobalDataHandler.isPayPalActive && Data.startNoVid >= FreeCollections + 1;
+    private bool CollectCloses() => EndOfLevelPolicy.CollectCloses(GlobalDataHandler.isPayPalActive, Data.startNoVid);
 
     private void OfferVideo()
     {
-        Reveal(btns[0]);
-        Reveal(btns[2]);
+        Reveal(Choices.Video);
+        Reveal(Choices.Decline);
     }
 
     private void OfferCollect(GlobalDataHandler data)
@@ -293,9 +290,9 @@ public sealed class EndController : Component
     // The label says what a press will do: past the free collections in cash mode it only closes.
     private void RevealCollect()
     {
-        var label = btns[1].SceneObject.GetComponentInChildren<UIText>();
+        var label = Choices.Collect.SceneObject.GetComponentInChildren<UIText>();
         if (label is not null) label.Text = CollectCloses() ? "Continue" : "Collect";
-        Reveal(btns[1]);
+        Reveal(Choices.Collect);
     }
 
     private void ShowCashLine()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pipwell.Economy;
 using Pipwell.Platform;
 using Pipwell.Scenes;
 using Vantor.Pipwell;
@@ -68,7 +69,7 @@ internal static class EndScreenLayout
 
         controller.IconBox = [coinIcon, cashIcon];
         controller.costBox = [coinAmount, cashAmount];
-        controller.btns = [video, collect, decline];
+        controller.Choices = new EndChoiceButtons(video, collect, decline);
         controller.payaplFill = [cashBar, rewardBar];
         return new EndScreen(controller, card, cashAmount, rows);
     }
