@@ -93,13 +93,7 @@ internal sealed class ShapePainter
         int segments = Outlines.EllipseSegments(outer);
         for (int i = 0; i < segments; i++)
         {
-            float a0 = i * 2f * MathF.PI / segments;
-            float a1 = (i + 1) * 2f * MathF.PI / segments;
-            polygon.Clear();
-            polygon.Add(new PolygonPoint(Outlines.OnEllipse(outer, a0)));
-            polygon.Add(new PolygonPoint(Outlines.OnEllipse(outer, a1), SeamAfter: true));
-            polygon.Add(new PolygonPoint(Outlines.OnEllipse(inner, a1)));
-            polygon.Add(new PolygonPoint(Outlines.OnEllipse(inner, a0), SeamAfter: true));
+            RingPiece(outer, inner, i, segments);
             Outlines.Place(polygon, new Vector2(centre.X, -centre.Y), 0f);
             filler.Fill(polygon, onScreen, color);
         }
@@ -151,16 +145,22 @@ internal sealed class ShapePainter
         int segments = Outlines.EllipseSegments(outer);
         for (int i = 0; i < segments; i++)
         {
-            float a0 = i * 2f * MathF.PI / segments;
-            float a1 = (i + 1) * 2f * MathF.PI / segments;
-            polygon.Clear();
-            polygon.Add(new PolygonPoint(Outlines.OnEllipse(outer, a0)));
-            polygon.Add(new PolygonPoint(Outlines.OnEllipse(outer, a1), SeamAfter: true));
-            polygon.Add(new PolygonPoint(Outlines.OnEllipse(inner, a1)));
-            polygon.Add(new PolygonPoint(Outlines.OnEllipse(inner, a0), SeamAfter: true));
+            RingPiece(outer, inner, i, segments);
             Outlines.Place(polygon, centre, shape.Rotation);
             DrawClipped(placement, fill, color);
         }
+    }
+
+    // One of a ring's pieces between its outer and inner ellipse, its seams on the two cuts across the ring.
+    private void RingPiece(Vector2 outer, Vector2 inner, int i, int segments)
+    {
+        float a0 = i * 2f * MathF.PI / segments;
+        float a1 = (i + 1) * 2f * MathF.PI / segments;
+        polygon.Clear();
+        polygon.Add(new PolygonPoint(Outlines.OnEllipse(outer, a0)));
+        polygon.Add(new PolygonPoint(Outlines.OnEllipse(outer, a1), SeamAfter: true));
+        polygon.Add(new PolygonPoint(Outlines.OnEllipse(inner, a1)));
+        polygon.Add(new PolygonPoint(Outlines.OnEllipse(inner, a0), SeamAfter: true));
     }
 
     private void DrawClipped(in Placement placement, in FillRegion fill, Raylib_cs.Color color)
