@@ -45,21 +45,7 @@ public sealed class WindowManagerDesktop : IDisposable
     public static WindowManagerDesktop Start(int width, int height, bool windowManager = true, int? dpi = null)
     {
         // Kept as set up when its last client leaves: a server that resets drops the desktop's settings.
-        var start = new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp -noreset")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        var process = Process.Start(start)!;
-        process.BeginErrorReadLine();
-        var line = process.StandardOutput.ReadLineAsync();
-        // Waiting for a server process to come up; nothing in the game is timed by this.
-        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int display))
-        {
-            Signals.Stop(process);
-            process.Dispose();
-            throw new InvalidOperationException("Xvfb did not start");
-        }
+        var (process, display) = XvfbServer.Launch(width, height, "-noreset");
         var desktop = new WindowManagerDesktop(process, display);
         if (dpi is { } value) desktop.Tool(["xrdb", "-merge"], input: $"Xft.dpi: {value}\n");
         if (windowManager)

@@ -25,11 +25,20 @@ public sealed class XvfbServer : IDisposable
     /// <summary>Starts a display of the given size; throws, with the reason, when none can be started.</summary>
     public static XvfbServer Start(int width, int height)
     {
+        var (process, display) = Launch(width, height);
+        // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change.
+        _ = SetEnv("DISPLAY", $":{display}", 1);
+        return new XvfbServer(process, display);
+    }
+
+    /// <summary>Starts an Xvfb server of one screen, with <paramref name="options"/> added; returns it once it accepts connections.</summary>
+    internal static (Process Process, int Display) Launch(int width, int height, string options = "")
+    {
         var xvfb = ExecutableSearch.Find("Xvfb");
         if (xvfb is null || !OperatingSystem.IsLinux()) throw new InvalidOperationException("Xvfb is not installed");
         // Xvfb picks a free display itself (passing over stale locks of dead servers) and writes its number to
         // stdout once it accepts connections.
-        var start = new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
+        var start = new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp {options}".TrimEnd())
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -44,9 +53,7 @@ public sealed class XvfbServer : IDisposable
             process.Dispose();
             throw new InvalidOperationException("Xvfb did not start");
         }
-        // GLFW reads the native environment, which Environment.SetEnvironmentVariable does not change.
-        _ = SetEnv("DISPLAY", $":{display}", 1);
-        return new XvfbServer(process, display);
+        return (process, display);
     }
 
     /// <summary>Opens the game's window on the virtual display; throws when it cannot be opened.</summary>

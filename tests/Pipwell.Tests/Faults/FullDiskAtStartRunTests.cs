@@ -13,7 +13,56 @@ public class FullDiskAtStartRunTests
     private const string Spin = "wait 4\ntap SpinButton\nwait 0.6\ntap SpinTurn\nwait 5\ntap SpinClose\nwait 0.6\nquit\n";
 
     [TmpfsDisplayFact]
-    public void A_full_disk_at_start_shows_the_stored_progress_and_saves_the_session_once_there_is_room()
+    public void A_full_disk_at_start_shows_the_stored_progress_and_saves_the_session_once_there_is_room() => OnTinyDisk((dir, data) =>
+    {
+        using (var store = SqlitePreferenceStore.Open(Path.Combine(data, "prefs.db")))
+        {
+            store.SetInt("CoinCount", 100_000);
+            store.SetInt("LevelCleared", 4);
+            store.SetString(ScratchManager.DateKey, ScratchManager.DateText(DateTime.Today));
+        }
+
+        var run = RunOnFullDisk(dir, data, Spin);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Could not open the preference file", run.Stderr);
+        Assert.Contains("is open for writing now", run.Stdout);
+        using var after = SqlitePreferenceStore.Open(Path.Combine(data, "prefs.db"));
+        Assert.Equal(399, after.GetInt("SpinCost"));
+        Assert.NotEqual(100_000, after.GetInt("CoinCount"));
+        Assert.True(after.GetInt("CoinCount") > 100_000 - 300, $"{after.GetInt("CoinCount")} coins after the spin");
+        Assert.Equal(4, after.GetInt("LevelCleared"));
+        Assert.Empty(Directory.GetFiles(data, "prefs.db.damaged-*"));
+    });
+
+    // A kill left rows in the -wal and the -shm went missing: a read that can make no -shm sees the main file only, so
+    // the session must not write its changes over the -wal's rows, even once the disk has room.
+    [TmpfsDisplayFact]
+    public void A_full_disk_beside_a_wal_the_game_cannot_read_saves_nothing_over_it() => OnTinyDisk((dir, data) =>
+    {
+        var db = Path.Combine(data, "prefs.db");
+        using (var store = SqlitePreferenceStore.Open(db))
+        {
+            store.SetInt("CoinCount", 100_000);
+            store.SetString(ScratchManager.DateKey, ScratchManager.DateText(DateTime.Today));
+            // As a kill leaves them: the rows in the -wal, not yet in the file.
+            foreach (var suffix in new[] { "", "-wal" }) File.Copy(db + suffix, Path.Combine(dir.Path, "prefs.db" + suffix));
+        }
+        foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(db + suffix);
+        foreach (var suffix in new[] { "", "-wal" }) File.Copy(Path.Combine(dir.Path, "prefs.db" + suffix), db + suffix);
+        var wal = File.ReadAllBytes(db + "-wal");
+
+        var run = RunOnFullDisk(dir, data, "wait 4\ntapif ScratchClose\nwait 1\npress 0 0\nmove 1 0\nrelease\nwait 4\nquit\n");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("will NOT be saved", run.Stderr);
+        Assert.Equal(wal, File.ReadAllBytes(db + "-wal"));
+        using var after = SqlitePreferenceStore.Open(db);
+        Assert.Equal(100_000, after.GetInt("CoinCount"));
+    });
+
+    // A data folder on a small disk of its own, mounted for the test and unmounted after it.
+    private static void OnTinyDisk(Action<TempDirectory, string> test)
     {
         using var dir = new TempDirectory();
         var disk = Path.Combine(dir.Path, "disk");
@@ -23,34 +72,7 @@ public class FullDiskAtStartRunTests
         {
             var data = Path.Combine(disk, "data");
             Directory.CreateDirectory(data);
-            using (var store = SqlitePreferenceStore.Open(Path.Combine(data, "prefs.db")))
-            {
-                store.SetInt("CoinCount", 100_000);
-                store.SetInt("LevelCleared", 4);
-                store.SetString(ScratchManager.DateKey, ScratchManager.DateText(DateTime.Today));
-            }
-            var filler = Path.Combine(disk, "filler");
-            TinyDisk.Fill(filler);
-            var script = dir.File("spin.txt");
-            File.WriteAllText(script, Spin);
-
-            using var process = DesktopProgram.Start(["--data-dir", data, "--script", script, "--seed", "5"],
-                ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"], null, out var stdout, out var stderr);
-            // Room again once the game has found the disk full; nothing is asserted on how long that took.
-            while (!process.HasExited && !Said(stderr, "for writing")) Thread.Sleep(20);
-            File.Delete(filler);
-            Assert.True(process.WaitForExit(120_000), "the game did not end");
-            process.WaitForExit();
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}\n{stdout}\n{stderr}");
-            Assert.True(Said(stderr, "Could not open the preference file"), $"{stdout}\n{stderr}");
-            Assert.True(Said(stdout, "is open for writing now"), $"{stdout}\n{stderr}");
-
-            using var after = SqlitePreferenceStore.Open(Path.Combine(data, "prefs.db"));
-            Assert.Equal(399, after.GetInt("SpinCost"));
-            Assert.NotEqual(100_000, after.GetInt("CoinCount"));
-            Assert.True(after.GetInt("CoinCount") > 100_000 - 300, $"{after.GetInt("CoinCount")} coins after the spin");
-            Assert.Equal(4, after.GetInt("LevelCleared"));
-            Assert.Empty(Directory.GetFiles(data, "prefs.db.damaged-*"));
+            test(dir, data);
         }
         finally
         {
@@ -58,52 +80,22 @@ public class FullDiskAtStartRunTests
         }
     }
 
-    // A kill left rows in the -wal and the -shm went missing: a read that can make no -shm sees the main file only, so
-    // the session must not write its changes over the -wal's rows, even once the disk has room.
-    [TmpfsDisplayFact]
-    public void A_full_disk_beside_a_wal_the_game_cannot_read_saves_nothing_over_it()
+    // Fills the disk, plays the script in a window, and makes room again once the game has found the disk full.
+    private static ProgramRun RunOnFullDisk(TempDirectory dir, string data, string scriptText)
     {
-        using var dir = new TempDirectory();
-        var disk = Path.Combine(dir.Path, "disk");
-        Directory.CreateDirectory(disk);
-        Assert.True(TinyDisk.TryMount(disk, out var why), why);
-        try
-        {
-            var data = Path.Combine(disk, "data");
-            Directory.CreateDirectory(data);
-            var db = Path.Combine(data, "prefs.db");
-            using (var store = SqlitePreferenceStore.Open(db))
-            {
-                store.SetInt("CoinCount", 100_000);
-                store.SetString(ScratchManager.DateKey, ScratchManager.DateText(DateTime.Today));
-                // As a kill leaves them: the rows in the -wal, not yet in the file.
-                foreach (var suffix in new[] { "", "-wal" }) File.Copy(db + suffix, Path.Combine(dir.Path, "prefs.db" + suffix));
-            }
-            foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Delete(db + suffix);
-            foreach (var suffix in new[] { "", "-wal" }) File.Copy(Path.Combine(dir.Path, "prefs.db" + suffix), db + suffix);
-            var wal = File.ReadAllBytes(db + "-wal");
-            var filler = Path.Combine(disk, "filler");
-            TinyDisk.Fill(filler);
-            var script = dir.File("play.txt");
-            File.WriteAllText(script, "wait 4\ntapif ScratchClose\nwait 1\npress 0 0\nmove 1 0\nrelease\nwait 4\nquit\n");
+        var filler = Path.Combine(Path.GetDirectoryName(data)!, "filler");
+        TinyDisk.Fill(filler);
+        var script = dir.File("script.txt");
+        File.WriteAllText(script, scriptText);
 
-            using var process = DesktopProgram.Start(["--data-dir", data, "--script", script, "--seed", "5"],
-                ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"], null, out var stdout, out var stderr);
-            while (!process.HasExited && !Said(stderr, "for writing")) Thread.Sleep(20);
-            File.Delete(filler);
-            Assert.True(process.WaitForExit(120_000), "the game did not end");
-            process.WaitForExit();
-
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}\n{stdout}\n{stderr}");
-            Assert.True(Said(stderr, "will NOT be saved"), $"{stdout}\n{stderr}");
-            Assert.Equal(wal, File.ReadAllBytes(db + "-wal"));
-            using var after = SqlitePreferenceStore.Open(db);
-            Assert.Equal(100_000, after.GetInt("CoinCount"));
-        }
-        finally
-        {
-            TinyDisk.Unmount(disk);
-        }
+        using var process = DesktopProgram.Start(["--data-dir", data, "--script", script, "--seed", "5"],
+            ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"], null, out var stdout, out var stderr);
+        // Nothing is asserted on how long the game took to find the disk full.
+        while (!process.HasExited && !Said(stderr, "for writing")) Thread.Sleep(20);
+        File.Delete(filler);
+        Assert.True(process.WaitForExit(120_000), "the game did not end");
+        process.WaitForExit();
+        lock (stdout) lock (stderr) return new ProgramRun(process.ExitCode, stdout.ToString(), stderr.ToString());
     }
 
     private static bool Said(System.Text.StringBuilder output, string text)

@@ -87,7 +87,7 @@ public sealed class LogSinkTests : IDisposable
     {
         var path = temp.File("pipwell.log");
         using var stall = new ManualResetEventSlim(false);
-        var sink = new FileLogSink(path, FixedTime.Solstice, file => new StallingStream(new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), stall));
+        var sink = new FileLogSink(path, FixedTime.Solstice, file => new GuardedWrites(AppendTo(file), stall.Wait));
 
         // Generous: a sink that wrote on the caller's thread would wait on the stalled disk for ever.
         var handing = Task.Run(() =>
@@ -108,8 +108,22 @@ public sealed class LogSinkTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 1000).Select(i => $"2026-12-23T06:00:00Z [Info] line {i}"), lines);
     }
 
-    // A file whose writes wait until the disk goes on.
-    private sealed class StallingStream(FileStream inner, ManualResetEventSlim goOn) : Stream
+    // Opens the log file as the sink would, through a stream whose writes fail while the disk is "full".
+    private sealed class FillingDisk
+    {
+        public bool Full { get; set; }
+
+        public GuardedWrites Open(string path) => new(AppendTo(path), () =>
+        {
+            if (Full) throw new IOException("No space left on device");
+        });
+    }
+
+    private static FileStream AppendTo(string path) => new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+
+    // A log file whose every write first goes through a guard: one that waits until the disk goes on, or one that
+    // throws while the disk is full.
+    private sealed class GuardedWrites(FileStream inner, Action guard) : Stream
     {
         public override bool CanRead => false;
         public override bool CanSeek => false;
@@ -123,7 +137,7 @@ public sealed class LogSinkTests : IDisposable
 
         public override void Write(byte[] buffer, int offset, int count)
         {
-            goOn.Wait();
+            guard();
             inner.Write(buffer, offset, count);
         }
 
@@ -131,39 +145,6 @@ public sealed class LogSinkTests : IDisposable
         {
             if (disposing) inner.Dispose();
             base.Dispose(disposing);
-        }
-    }
-
-    // Opens the log file as the sink would, through a stream whose writes fail while the disk is "full".
-    private sealed class FillingDisk
-    {
-        public bool Full { get; set; }
-
-        public Stream Open(string path) => new FullableStream(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), this);
-
-        private sealed class FullableStream(FileStream inner, FillingDisk disk) : Stream
-        {
-            public override bool CanRead => false;
-            public override bool CanSeek => false;
-            public override bool CanWrite => true;
-            public override long Length => inner.Length;
-            public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-            public override void Flush() => inner.Flush();
-            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-            public override void SetLength(long value) => throw new NotSupportedException();
-
-            public override void Write(byte[] buffer, int offset, int count)
-            {
-                if (disk.Full) throw new IOException("No space left on device");
-                inner.Write(buffer, offset, count);
-            }
-
-            protected override void Dispose(bool disposing)
-            {
-                if (disposing) inner.Dispose();
-                base.Dispose(disposing);
-            }
         }
     }
 
