@@ -119,7 +119,7 @@ internal sealed class GameSession : IDisposable
     }
 
     private static bool IsSecret(string setting) =>
-        SettingKeys.NamesSecret(setting[..Math.Max(0, setting.IndexOf('=', StringComparison.Ordinal))]);
+        GameSettingKeys.Table.NamesSecret(setting[..Math.Max(0, setting.IndexOf('=', StringComparison.Ordinal))]);
 
     /// <summary>Unloads the scene, closes the store and the log file; runs once.</summary>
     public void Dispose()

@@ -31,7 +31,7 @@ public static class GameProgram
 
     /// <summary>The local stand-ins for the platform services, as the desktop runs them.</summary>
     public static Action LocalServices(GameSettings settings) =>
-        () => ServiceSetup.Install(settings, ScreenZones.BannerY, ScreenZones.BannerHeight, AdvertLook.Game);
+        () => ServiceSetup.Install(settings.Services, settings.RemoteValues, ScreenZones.BannerY, ScreenZones.BannerHeight, AdvertLook.Game);
 
     // The game's statics that live for one program run: only a new start puts them back.
     private static void ResetGameStatics()

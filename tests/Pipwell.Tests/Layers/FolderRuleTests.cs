@@ -4,16 +4,16 @@ namespace Pipwell.Tests.Layers;
 
 /// <summary>
 /// The folders of the game use each other only as docs/architecture.md's table says; the two calls against the
-/// layering that the game's design asks for go through the named types only.
+/// layering that the game's design asks for go through the named types only. The engine is an assembly of its own,
+/// which every folder may use and which uses none of the game.
 /// </summary>
 public class FolderRuleTests
 {
     private const string GameRoot = "src/Pipwell";
 
-    // docs/architecture.md, "Between the game folders"; every folder may also use platform, except platform itself.
+    // docs/architecture.md, "Between the game folders"; every folder may also use the engine.
     private static readonly Dictionary<string, string[]> allowed = new()
     {
-        ["platform"] = [],
         ["formatting"] = [],
         ["signals"] = [],
         ["state"] = [],
@@ -32,6 +32,7 @@ public class FolderRuleTests
     };
 
     private static readonly System.Reflection.Assembly game = typeof(GlobalDataHandler).Assembly;
+    private static readonly System.Reflection.Assembly engine = typeof(Pipwell.Platform.Engine).Assembly;
 
     [Fact]
     public void Every_type_of_the_game_comes_from_a_folder_with_a_rule()
@@ -56,10 +57,23 @@ public class FolderRuleTests
     }
 
     [Fact]
-    public void The_game_never_references_Raylib()
+    public void Neither_the_game_nor_the_engine_references_Raylib()
     {
-        var references = game.GetReferencedAssemblies().Select(reference => reference.Name ?? "");
-        Assert.DoesNotContain(references, name => name.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
+        foreach (var assembly in new[] { game, engine })
+        {
+            var references = assembly.GetReferencedAssemblies().Select(reference => reference.Name ?? "");
+            Assert.DoesNotContain(references, name => name.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
+        }
+    }
+
+    [Fact]
+    public void The_engine_references_nothing_of_the_game()
+    {
+        var references = engine.GetReferencedAssemblies().Select(reference => reference.Name ?? "").ToList();
+        Assert.Equal("Pipwell.Platform", engine.GetName().Name);
+        Assert.DoesNotContain(game.GetName().Name, references);
+        Assert.DoesNotContain(references, name => name.StartsWith("Pipwell", StringComparison.Ordinal));
+        Assert.Contains(engine.GetName().Name, game.GetReferencedAssemblies().Select(reference => reference.Name));
     }
 
     // The edge finder itself: a sample folder uses another's type in each way code can.
@@ -88,7 +102,6 @@ public class FolderRuleTests
 
     private static bool Allows(FolderEdge edge)
     {
-        if (edge.To == "platform") return edge.From != "platform";
         if (!allowed.TryGetValue(edge.From, out var uses) || !uses.Contains(edge.To)) return false;
         return !onlyThrough.TryGetValue((edge.From, edge.To), out var types) || types.Contains(edge.Used);
     }

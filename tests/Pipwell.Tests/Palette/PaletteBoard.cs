@@ -1,3 +1,4 @@
+using Pipwell.Scenes;
 using Pipwell.Platform;
 using Pipwell.Tests.Support;
 using Pipwell.TestSupport;

@@ -1,3 +1,4 @@
+using Pipwell.Scenes;
 using Pipwell.Platform;
 using Pipwell.Tests.Storage;
 
@@ -17,9 +18,9 @@ public sealed class GameSettingsLoadTests : IDisposable
 
         var (settings, messages) = GameSettings.Load(dir, ["ads.showFails=true"]);
 
-        Assert.Equal(2f, settings.AdLoadSeconds);
-        Assert.Equal(5f, settings.AdLengthSeconds);
-        Assert.True(settings.AdShowFails);
+        Assert.Equal(2f, settings.Services.AdLoadSeconds);
+        Assert.Equal(5f, settings.Services.AdLengthSeconds);
+        Assert.True(settings.Services.AdShowFails);
         Assert.StartsWith(dir.SettingsPath + ": 'ads.lengthSeconds'", Assert.Single(messages));
     }
 
@@ -29,7 +30,7 @@ public sealed class GameSettingsLoadTests : IDisposable
         var (settings, messages) = GameSettings.Load(new DataDirectory(temp.Path), []);
 
         Assert.Empty(messages);
-        Assert.Equal(GameSettings.Defaults.AdLoadSeconds, settings.AdLoadSeconds);
+        Assert.Equal(GameSettings.Defaults.Services.AdLoadSeconds, settings.Services.AdLoadSeconds);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Pipwell.Scenes;
 using System.Globalization;
 using Pipwell.Platform;
 using Pipwell.Tests.Storage;
@@ -132,7 +133,7 @@ public sealed class GameSettingsTests
         var message = Assert.Single(messages);
         Assert.Contains(expected, message);
         if (hidden is not null) Assert.DoesNotContain(hidden, message);
-        Assert.True(settings.AdShowFails);
+        Assert.True(settings.Services.AdShowFails);
         Assert.False(settings.BrutePaypal);
     }
 
@@ -173,8 +174,11 @@ public sealed class GameSettingsTests
 
     internal static string[] Overrides(string joined) => joined.Length == 0 ? [] : joined.Split('|');
 
+    // The game's own settings are on GameSettings, the services' on its Services.
     internal static string Show(GameSettings settings, string property) =>
-        typeof(GameSettings).GetProperty(property)!.GetValue(settings) switch
+        (typeof(GameSettings).GetProperty(property) is { } own
+            ? own.GetValue(settings)
+            : typeof(ServiceSettings).GetProperty(property)!.GetValue(settings.Services)) switch
         {
             null => "null",
             bool b => b ? "true" : "false",

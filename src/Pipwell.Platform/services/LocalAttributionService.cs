@@ -8,11 +8,11 @@ namespace Pipwell.Platform;
 /// </summary>
 public sealed class LocalAttributionService : IAttributionService
 {
-    private readonly GameSettings settings;
+    private readonly ServiceSettings settings;
     private readonly string deviceId = Guid.NewGuid().ToString("N");
     private bool started;
 
-    public LocalAttributionService(GameSettings settings) => this.settings = settings;
+    public LocalAttributionService(ServiceSettings settings) => this.settings = settings;
 
     /// <summary>The configuration the game started the service with, or null before it did.</summary>
     public AttributionConfig? Config { get; private set; }

@@ -16,9 +16,16 @@ internal sealed class SettingsReader
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    private readonly Dictionary<string, object?> values = SettingKeys.All.ToDictionary(d => d.Key, d => d.DefaultValue);
+    private readonly SettingTable table;
+    private readonly Dictionary<string, object?> values;
     private readonly Dictionary<string, string> setBy = new(StringComparer.Ordinal);
     private readonly List<string> messages = new();
+
+    public SettingsReader(SettingTable table)
+    {
+        this.table = table;
+        values = table.All.ToDictionary(d => d.Key, d => d.DefaultValue);
+    }
 
     public IReadOnlyDictionary<string, object?> Values => values;
     public IReadOnlyList<string> Messages => messages;
@@ -49,7 +56,7 @@ internal sealed class SettingsReader
             var split = item.IndexOf('=');
             if (split < 0)
             {
-                var shown = SettingKeys.All.Any(d => d.IsSecret && item.Contains(d.Key, StringComparison.OrdinalIgnoreCase))
+                var shown = table.All.Any(d => d.IsSecret && item.Contains(d.Key, StringComparison.OrdinalIgnoreCase))
                     ? "an override" : $"'{item}'";
                 messages.Add($"{OverrideSource}: {shown} has no '=' (expected key=value); it is ignored.");
                 continue;
@@ -73,7 +80,7 @@ internal sealed class SettingsReader
             Apply(property.Name, text, fileName);
             return;
         }
-        var definition = SettingKeys.Find(property.Name);
+        var definition = table.Find(property.Name);
         if (definition is null) ReportUnknown(property.Name, fileName);
         else Reject(definition, fileName, $"a JSON {property.Value.ValueKind.ToString().ToLowerInvariant()}");
     }
@@ -81,7 +88,7 @@ internal sealed class SettingsReader
     /// <summary><paramref name="text"/> null stands for JSON null.</summary>
     private void Apply(string key, string? text, string source)
     {
-        var definition = SettingKeys.Find(key);
+        var definition = table.Find(key);
         if (definition is null)
         {
             ReportUnknown(key, source);
@@ -115,7 +122,7 @@ internal sealed class SettingsReader
 
     private void ReportUnknown(string key, string source)
     {
-        var hint = SettingKeys.CloseMatch(key) is { } match ? $" Did you mean '{match}'?" : "";
+        var hint = table.CloseMatch(key) is { } match ? $" Did you mean '{match}'?" : "";
         messages.Add($"{source}: unknown setting '{key}' is ignored.{hint}");
     }
 }

@@ -5,7 +5,7 @@ namespace Pipwell.Platform;
 /// game with a real-time countdown (<see cref="LocalAdCard"/>). Every event is posted to arrive between frames,
 /// never inside the call that caused it.
 /// </summary>
-public sealed class LocalAdNetwork : IAdNetwork
+public sealed class LocalAdNetwork : IAdNetwork, IScreenCoveringAdverts
 {
     private const double RewardedRevenue = 0.0125;
     private const double InterstitialRevenue = 0.0081;
@@ -29,7 +29,7 @@ public sealed class LocalAdNetwork : IAdNetwork
     /// <param name="bannerY">Centre of the banner strip in canvas units (for a bottom banner).</param>
     /// <param name="bannerHeight">Height of the banner strip in canvas units.</param>
     /// <param name="look">How the advert card looks; a plain look of its own when none is given.</param>
-    public LocalAdNetwork(GameSettings settings, float bannerY, float bannerHeight, LocalAdLook? look = null)
+    public LocalAdNetwork(ServiceSettings settings, float bannerY, float bannerHeight, LocalAdLook? look = null)
     {
         this.look = look ?? LocalAdLook.Plain;
         rewardedOn = settings.RewardedAvailable;
@@ -42,6 +42,8 @@ public sealed class LocalAdNetwork : IAdNetwork
     }
 
     private LocalAdCard? Showing => showing is { IsClosed: false } ? showing : null;
+
+    public bool IsAdvertShowing => Showing is not null;
 
     public void Init(string appKey)
     {

@@ -8,13 +8,6 @@ public sealed class LocalRemoteSettings : IRemoteSettings
     /// <summary>Booleans and strings by key; a null value counts as absent.</summary>
     public LocalRemoteSettings(IReadOnlyDictionary<string, object?> values) => this.values = values;
 
-    /// <summary>The two remote settings the game reads, as the settings file and <c>--set</c> give them.</summary>
-    public static LocalRemoteSettings FromSettings(GameSettings settings) => new(new Dictionary<string, object?>
-    {
-        ["brutePaypal"] = settings.BrutePaypal,
-        ["excludeIDFA"] = settings.ExcludeIdfa,
-    });
-
     public bool GetBool(string key, bool defaultValue = false) =>
         values.TryGetValue(key, out var value) && value is bool b ? b : defaultValue;
 

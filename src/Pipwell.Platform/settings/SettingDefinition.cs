@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Pipwell.Platform;
 
 /// <summary>One setting: its key, default, what it means and how a text value is read.</summary>
-internal sealed class SettingDefinition
+public sealed class SettingDefinition
 {
     private readonly Func<string, (bool Ok, object? Value)> parse;
 

@@ -34,8 +34,7 @@ public static class Engine
         var scene = SceneManager.HasCurrent ? SceneManager.Current : null;
         if (Input.PointerFeed is { } feed) input = feed.Feed(input);
         bool onUi = scene is not null && WidgetPointer.RoutePress(scene, input);
-        // Looked for only when the key is pressed: an idle frame walks no component list for it.
-        Input.Apply(input, onUi, advertShows: input.BackPressed && scene?.Find<LocalAdCard>() is { IsClosed: false });
+        Input.Apply(input, onUi, advertShows: input.BackPressed && Services.Ads is IScreenCoveringAdverts { IsAdvertShowing: true });
         if (scene is not null)
         {
             WidgetPointer.RouteRelease(scene, input);
