@@ -6,9 +6,10 @@ namespace Pipwell.Economy;
 /// <summary>
 /// The wheel's and the store's way to pay: the price in coins, or a rewarded video when the coins do not reach it.
 /// <paramref name="decide"/> draws and records what the purchase wins; <paramref name="begin"/> shows it (and draws
-/// it first when nothing is recorded yet). The video runs as a task of <paramref name="owner"/>.
+/// it first when nothing is recorded yet). The video runs as a task of <paramref name="owner"/> and reports to
+/// <paramref name="adController"/>.
 /// </summary>
-public sealed class CoinsOrVideoPurchase(Component owner, Action decide, Action begin)
+public sealed class CoinsOrVideoPurchase(Component owner, ADController adController, Action decide, Action begin)
 {
     /// <summary>A rewarded video for this purchase is showing or closing.</summary>
     public bool VideoPending { get; private set; }
@@ -41,7 +42,7 @@ public sealed class CoinsOrVideoPurchase(Component owner, Action decide, Action 
     private IEnumerator WatchVideo()
     {
         VideoPending = true;
-        var request = new RewardedVideoRequest(decide);
+        var request = new RewardedVideoRequest(adController, decide);
         yield return request.Run();
         VideoPending = false;
         if (request.Outcome == RewardedOutcome.Earned) begin();

@@ -15,7 +15,8 @@ public sealed class EndController : Component
     public UIText[] costBox = [];
     public SceneObject[] noteSpawnner = [];
     private EndChoiceButtons? choices;
-    private GlobalDataHandler? gdHandler;
+    private readonly GlobalDataHandler gdHandler;
+    private readonly ADController adController;
     public UIImage[] payaplFill = [];
     public SceneObject? rewardScreen;
     private bool isCoin = true;
@@ -23,6 +24,13 @@ public sealed class EndController : Component
     // A press has chosen what happens; further presses wait until the screen offers a new choice,
     // so a quick second tap can never pay twice.
     private bool choiceTaken;
+
+    /// <summary>The screen over the scene's player state; its videos report to <paramref name="adController"/>.</summary>
+    public EndController(GlobalDataHandler gdHandler, ADController adController)
+    {
+        this.gdHandler = Handed.Required(gdHandler, this);
+        this.adController = Handed.Required(adController, this);
+    }
 
     /// <summary>The video, collect and decline buttons, handed over by the layout.</summary>
     public EndChoiceButtons Choices
@@ -34,7 +42,6 @@ public sealed class EndController : Component
     /// <summary>The three buttons: video, collect and decline.</summary>
     public IReadOnlyList<UIButton> btns => Choices.All;
 
-    private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
     private SceneObject ProgressPanel => payaplFill[0].SceneObject.Parent ?? payaplFill[0].SceneObject;
 
     private static bool AdvertOrNetwork =>
@@ -65,13 +72,11 @@ public sealed class EndController : Component
         InterstitialPacing.Request();
     }
 
-    protected override void Awake() => Lookup.Keep(ref gdHandler);
-
     protected override void Start() => Services.Analytics?.Initialize();
 
     protected override void OnEnable()
     {
-        var data = Data;
+        var data = gdHandler;
         isCoin = true;
         choiceTaken = false;
         int coins = data.cashReward;
@@ -86,7 +91,7 @@ public sealed class EndController : Component
     {
         if (!GlobalDataHandler.isPayPalActive) return;
         var bar = payaplFill[0];
-        bar.FillAmount = Lerp(bar.FillAmount, Data.paypalProgress, Time.DeltaTime);
+        bar.FillAmount = Lerp(bar.FillAmount, gdHandler.paypalProgress, Time.DeltaTime);
     }
 
     // The progress and the coins paid on showing are stored as one.
@@ -164,7 +169,7 @@ public sealed class EndController : Component
 
     private IEnumerator showRewarded()
     {
-        var request = new RewardedVideoRequest(decideReward);
+        var request = new RewardedVideoRequest(adController, decideReward);
         yield return request.Run();
         switch (request.Outcome)
         {
@@ -193,7 +198,7 @@ public sealed class EndController : Component
             CloseScreen();
             yield break;
         }
-        var data = Data;
+        var data = gdHandler;
         int coins = data.cashReward;
         decideReward();
         if (isCoin)
@@ -258,7 +263,7 @@ public sealed class EndController : Component
     // offer is answered with it, so a start after a kill delivers the reward and shows no offer again.
     private void decideReward()
     {
-        var data = Data;
+        var data = gdHandler;
         using var choice = Prefs.Store.Together();
         PendingDeliveries.Record(Exchange.EndScreen, isCoin ? Delivery.CoinReward(data.cashReward) : Delivery.CashReward(data.paypalReward));
         if (isCoin && GlobalDataHandler.isPayPalActive) OweCashStage(data, data.cashReward);
@@ -273,7 +278,7 @@ public sealed class EndController : Component
         return true;
     }
 
-    private bool CollectCloses() => EndOfLevelPolicy.CollectCloses(GlobalDataHandler.isPayPalActive, Data.startNoVid);
+    private bool CollectCloses() => EndOfLevelPolicy.CollectCloses(GlobalDataHandler.isPayPalActive, gdHandler.startNoVid);
 
     private void OfferVideo()
     {

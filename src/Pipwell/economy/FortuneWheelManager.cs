@@ -25,7 +25,7 @@ public sealed class FortuneWheelManager : Component
     private AudioSource? audSrc;
     public AudioClip[] audio = [];
     public SceneObject[] buttonTypes = [];
-    private GlobalDataHandler? gdHandler;
+    private readonly GlobalDataHandler gdHandler;
     public SceneObject[] sectors = [];
     public float[] rewards = new float[8];
     public Sprite[] btnImgs = [];
@@ -42,23 +42,22 @@ public sealed class FortuneWheelManager : Component
     /// <summary>The angle of each sector's stop, in degrees; the wheel rests at minus this angle (modulo a turn).</summary>
     public static IReadOnlyList<float> StopAngleTable => StopAngles;
 
-    public FortuneWheelManager() => purchase = new CoinsOrVideoPurchase(this, () => decideSpin(), postTurnWheel);
-
-    private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
+    /// <summary>The wheel over the scene's player state; a free spin's video reports to <paramref name="adController"/>.</summary>
+    public FortuneWheelManager(GlobalDataHandler gdHandler, ADController adController)
+    {
+        this.gdHandler = Handed.Required(gdHandler, this);
+        purchase = new CoinsOrVideoPurchase(this, Handed.Required(adController, this), () => decideSpin(), postTurnWheel);
+    }
 
     // Ignored while the wheel turns or a free-spin video runs.
     public void TurnWheel()
     {
         if (_isStarted || purchase.VideoPending) return;
-        var data = Data;
+        var data = gdHandler;
         if (!purchase.Buy(data, data.spinCost, data.redeemSpinCost)) notice.Show(notEnoughCash);
     }
 
-    protected override void Awake()
-    {
-        audSrc = GetComponent<AudioSource>();
-        Lookup.Keep(ref gdHandler);
-    }
+    protected override void Awake() => audSrc = GetComponent<AudioSource>();
 
     protected override void OnEnable()
     {
@@ -107,7 +106,7 @@ public sealed class FortuneWheelManager : Component
 
     private void setSector()
     {
-        var data = Data;
+        var data = gdHandler;
         bool cash = GlobalDataHandler.isPayPalActive;
         for (int i = 0; i < sectors.Length; i++)
         {
@@ -123,7 +122,7 @@ public sealed class FortuneWheelManager : Component
 
     private void checkPreSpin()
     {
-        var data = Data;
+        var data = gdHandler;
         PriceButton.SetPrice(buttonTypes[0], data.spinCost);
         bool affordable = data.coins >= data.spinCost;
         bool video = !affordable && Services.Ads.IsRewardedVideoAvailable();
@@ -151,7 +150,7 @@ public sealed class FortuneWheelManager : Component
     {
         int sector = GameRandom.Range(0, 6) == 2 ? GameRandom.Range(0, 4) : GameRandom.Range(4, 8);
         plannedSector = sector;
-        PendingDeliveries.Record(Exchange.Wheel, AwardOf(sector, Data));
+        PendingDeliveries.Record(Exchange.Wheel, AwardOf(sector, gdHandler));
         return sector;
     }
 
@@ -164,7 +163,7 @@ public sealed class FortuneWheelManager : Component
     // Paid at once; only the coins' flight waits for the prize to be shown, and only on a screen still in view.
     private void RewardCoins()
     {
-        var data = Data;
+        var data = gdHandler;
         Haptics.Play(HapticKind.Success);
         var award = PendingDeliveries.Of(Exchange.Wheel);
         bool cash = award is { IsCash: true };

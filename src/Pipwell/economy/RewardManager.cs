@@ -10,7 +10,8 @@ public sealed class RewardManager : Component
     private const string EndTrigger = "End";
 
     public UIText? rewardTxt;
-    private GlobalDataHandler? gdHandler;
+    private readonly GlobalDataHandler gdHandler;
+    private readonly ADController adController;
     public SceneObject? box;
     public SceneObject? paypalSpawnner;
     public UIText? endRewardTxt;
@@ -18,7 +19,12 @@ public sealed class RewardManager : Component
     // One choice per showing: a second tap while the video runs or the popup closes changes nothing.
     private bool choiceTaken;
 
-    private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
+    /// <summary>The popup over the scene's player state; its video reports to <paramref name="adController"/>.</summary>
+    public RewardManager(GlobalDataHandler gdHandler, ADController adController)
+    {
+        this.gdHandler = Handed.Required(gdHandler, this);
+        this.adController = Handed.Required(adController, this);
+    }
     private Animator? BoxAnimation => box?.GetComponent<Animator>();
 
     public void videoBonus()
@@ -38,15 +44,14 @@ public sealed class RewardManager : Component
 
     protected override void OnEnable()
     {
-        gdHandler = SceneManager.Current.Find<GlobalDataHandler>();
         choiceTaken = false;
         if (BoxAnimation is { } boxAnimation) boxAnimation.Enabled = false;
-        if (rewardTxt is not null) rewardTxt.Text = RewardText.Dollars(Data.paypalReward);
+        if (rewardTxt is not null) rewardTxt.Text = RewardText.Dollars(gdHandler.paypalReward);
     }
 
     private IEnumerator showRewarded()
     {
-        var request = new RewardedVideoRequest(decideReward);
+        var request = new RewardedVideoRequest(adController, decideReward);
         yield return request.Run();
         if (request.Outcome == RewardedOutcome.NotShown)
         {
@@ -57,7 +62,7 @@ public sealed class RewardManager : Component
         {
             if (BoxAnimation is { } boxAnimation) boxAnimation.Enabled = true;
             Invoke(nameof(spawnCoin), 0.5f);
-            PendingDeliveries.Deliver(Data, Exchange.RewardPopup);
+            PendingDeliveries.Deliver(gdHandler, Exchange.RewardPopup);
             yield return new WaitForSeconds(2f);
         }
         Close();
@@ -67,7 +72,7 @@ public sealed class RewardManager : Component
     private void decideReward()
     {
         using var choice = Prefs.Store.Together();
-        PendingDeliveries.Record(Exchange.RewardPopup, Delivery.CashReward(Data.paypalReward));
+        PendingDeliveries.Record(Exchange.RewardPopup, Delivery.CashReward(gdHandler.paypalReward));
         OwedEndOffer.PopupAnswered();
         choice.Commit();
     }
@@ -76,7 +81,7 @@ public sealed class RewardManager : Component
     private void Close()
     {
         OwedEndOffer.PopupAnswered();
-        if (endRewardTxt is not null) endRewardTxt.Text = RewardText.CashLine(Data.paypalReward);
+        if (endRewardTxt is not null) endRewardTxt.Text = RewardText.CashLine(gdHandler.paypalReward);
         GetComponent<Animator>()?.SetTrigger(EndTrigger);
         Invoke(nameof(shotOff), 0.5f);
     }

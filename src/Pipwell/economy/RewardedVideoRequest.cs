@@ -7,7 +7,7 @@ using Pipwell.Platform;
 /// Every reward screen runs one inside its own FrameTask and branches on <see cref="Outcome"/>. The moment the reward
 /// is reported, <paramref name="decide"/> records what it earns, so an exit during the waits still delivers it.
 /// </summary>
-public sealed class RewardedVideoRequest(Action decide)
+public sealed class RewardedVideoRequest(ADController adController, Action decide)
 {
     private const float LateRewardSeconds = 0.2f;
 
@@ -17,26 +17,25 @@ public sealed class RewardedVideoRequest(Action decide)
 
     public IEnumerator Run()
     {
-        var adController = SceneManager.Current.Find<ADController>();
-        if (adController is null || !Services.Ads.IsRewardedVideoAvailable()) yield break;
+        if (!Services.Ads.IsRewardedVideoAvailable()) yield break;
         Services.Ads.ShowRewardedVideo();
         adController.isRewardedCallback = false;
         adController.isRewardedGet = false;
         while (!adController.isRewardedCallback)
         {
             yield return null;
-            NoteReward(adController);
+            NoteReward();
         }
         double lateUntil = Time.ScaledTime + LateRewardSeconds;
         while (Time.ScaledTime < lateUntil - 1e-6)
         {
             yield return null;
-            NoteReward(adController);
+            NoteReward();
         }
         Outcome = adController.isRewardedGet ? RewardedOutcome.Earned : RewardedOutcome.NotEarned;
     }
 
-    private void NoteReward(ADController adController)
+    private void NoteReward()
     {
         if (decided || !adController.isRewardedGet) return;
         decided = true;

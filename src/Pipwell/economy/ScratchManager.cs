@@ -22,7 +22,7 @@ public sealed class ScratchManager : Component
     public ScratchSurface? card;
     public SceneObject[] currencyHolder = [];
     public SceneObject[] spawnner = [];
-    private GlobalDataHandler? gdHandler;
+    private readonly GlobalDataHandler gdHandler;
     public AudioClip? prize;
 
     /// <summary>The line that says how to win, and the one that takes its place once the card is won.</summary>
@@ -35,7 +35,8 @@ public sealed class ScratchManager : Component
     private bool isProgressTrack;
     private float vibTimer;
 
-    private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
+    /// <summary>The card over the scene's player state, which its prizes are paid into.</summary>
+    public ScratchManager(GlobalDataHandler gdHandler) => this.gdHandler = Handed.Required(gdHandler, this);
 
     public void closeDailyReward() => StartTask(rewardEnd());
 
@@ -44,7 +45,6 @@ public sealed class ScratchManager : Component
 
     protected override void Start()
     {
-        gdHandler = SceneManager.Current.Find<GlobalDataHandler>();
         var store = Prefs.Store;
         var today = GameClock.Today();
         // Whole dates: a clock set back finds the later day stored and leaves it there, so no day pays twice.
@@ -79,7 +79,7 @@ public sealed class ScratchManager : Component
         if (card.ErasedFraction > RevealShare)
         {
             // Revealed, the prize is the player's: stored now, paid when the card has shown it.
-            var data = Data;
+            var data = gdHandler;
             PendingDeliveries.Record(Exchange.Scratch, isPaypal ? Delivery.CashReward(data.paypalReward) : Delivery.CoinReward(data.cashReward));
             card.FillIn();
             hint?.SetActive(false);
@@ -91,7 +91,7 @@ public sealed class ScratchManager : Component
 
     private void activateDailyReward()
     {
-        var data = Data;
+        var data = gdHandler;
         Prefs.Store.SetString(DateKey, DateText(GameClock.Today()));
         SetPrizeText(currencyHolder[0], RewardText.Coins(data.cashReward));
         SetPrizeText(currencyHolder[1], RewardText.Dollars(data.paypalReward) + " USD");
@@ -107,7 +107,7 @@ public sealed class ScratchManager : Component
     private IEnumerator getRewardEnd()
     {
         yield return new WaitForSeconds(0.2f);
-        var data = Data;
+        var data = gdHandler;
         Haptics.Play(HapticKind.Success);
         GetComponent<AudioSource>()?.PlayOneShot(prize);
         spawnner[isPaypal ? 1 : 0].SetActive(true);

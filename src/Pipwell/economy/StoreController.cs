@@ -17,7 +17,7 @@ public sealed class StoreController : Component
     public UIImage[] highlights = [];
     public UIImage[] seleted = [];
     public UIButton? spinButton;
-    private GlobalDataHandler? gdHandler;
+    private readonly GlobalDataHandler gdHandler;
     public SceneObject[] buttonTypes = [];
     private AudioSource? audSrc;
     public AudioClip[] audios = [];
@@ -32,16 +32,19 @@ public sealed class StoreController : Component
     private List<int>? hops;
     private readonly CoinsOrVideoPurchase purchase;
 
-    public StoreController() => purchase = new CoinsOrVideoPurchase(this, decideDraw, postBuy);
-
-    private GlobalDataHandler Data => Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The scene has no player state.");
+    /// <summary>The store over the scene's player state; a free draw's video reports to <paramref name="adController"/>.</summary>
+    public StoreController(GlobalDataHandler gdHandler, ADController adController)
+    {
+        this.gdHandler = Handed.Required(gdHandler, this);
+        purchase = new CoinsOrVideoPurchase(this, Handed.Required(adController, this), decideDraw, postBuy);
+    }
 
     // A purchase is under way (a video or the lottery); the buy button ignores presses meanwhile.
     private bool IsBuying => purchase.VideoPending || lottery is { IsRunning: true };
 
     public void selectSkin(int j)
     {
-        Data.selectedSkin = j;
+        gdHandler.selectedSkin = j;
         HideMarkers();
         seleted[j].SceneObject.SetActive(true);
         foreach (var bg in bgs) bg.Sprite = bgImages[j];
@@ -49,7 +52,7 @@ public sealed class StoreController : Component
 
     public void checkPreBuy()
     {
-        var data = Data;
+        var data = gdHandler;
         var owned = OwnedSkins(data);
         foreach (int j in owned) btns[j].Interactable = true;
         foreach (var marker in seleted) marker.SceneObject.SetActive(false);
@@ -70,7 +73,7 @@ public sealed class StoreController : Component
     // Ignored while a purchase runs or when nothing is left to win, so coins are never taken for nothing.
     public void buy()
     {
-        var data = Data;
+        var data = gdHandler;
         if (IsBuying || OwnedSkins(data).Count >= btns.Length) return;
         if (!purchase.Buy(data, data.storeCost, data.redeemStoreCost)) notice.Show(notEnoughCash);
     }
@@ -78,8 +81,7 @@ public sealed class StoreController : Component
     protected override void Awake()
     {
         audSrc = GetComponent<AudioSource>();
-        Lookup.Keep(ref gdHandler);
-        selectSkin(SkinInUse(Data));
+        selectSkin(SkinInUse(gdHandler));
     }
 
     protected override void OnEnable()
@@ -112,7 +114,7 @@ public sealed class StoreController : Component
     // The whole lottery is drawn when the purchase is decided, and its winner stored; the hops only show it.
     private void decideDraw()
     {
-        var owned = OwnedSkins(Data);
+        var owned = OwnedSkins(gdHandler);
         int n = highlights.Length;
         var drawn = new List<int>();
         if (owned.Count < n - 1)
@@ -160,7 +162,7 @@ public sealed class StoreController : Component
 
     private void Win()
     {
-        var data = Data;
+        var data = gdHandler;
         if (audSrc is not null) audSrc.Volume = 0.5f;
         audSrc?.PlayOneShot(audios.ElementAtOrDefault(1));
         Haptics.Play(HapticKind.Success);

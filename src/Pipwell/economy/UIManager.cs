@@ -22,7 +22,8 @@ public sealed class UIManager : Component
     /// <summary>The badge on the wheel button, shown while a spin is affordable.</summary>
     public SceneObject? spinBadge;
 
-    private GlobalDataHandler? gdHandler;
+    private readonly GlobalDataHandler gdHandler;
+    private readonly ADController adController;
 
     /// <summary>The coin video bonus.</summary>
     public UIButton? videoBonusBtn;
@@ -45,6 +46,13 @@ public sealed class UIManager : Component
     // One video at a time: a second tap before the first video ends must not pay twice.
     private bool isWatching;
 
+    /// <summary>The main screen over the scene's player state; its coin bonus's video reports to <paramref name="adController"/>.</summary>
+    public UIManager(GlobalDataHandler gdHandler, ADController adController)
+    {
+        this.gdHandler = Handed.Required(gdHandler, this);
+        this.adController = Handed.Required(adController, this);
+    }
+
     private static IAdNetwork Ads => Services.Ads;
 
     public void videoBonus() => StartTask(showRewarded());
@@ -59,7 +67,6 @@ public sealed class UIManager : Component
 
     protected override void Start()
     {
-        Lookup.Keep(ref gdHandler);
         started = true;
         StartTask(checkStatus());
         checkUI();
@@ -76,11 +83,11 @@ public sealed class UIManager : Component
     {
         while (true)
         {
-            if (gdHandler is not null) setAmountText(abbreviatedCashReward(gdHandler.cashReward));
+            setAmountText(abbreviatedCashReward(gdHandler.cashReward));
             bool rewarded = Ads.IsRewardedVideoAvailable();
             if (videoBonusBtn is not null) videoBonusBtn.Interactable = rewarded;
             if (videoBonusPaypalBtn is not null) videoBonusPaypalBtn.Interactable = rewarded || Ads.IsInterstitialReady();
-            if (spinBadge is not null && gdHandler is not null)
+            if (spinBadge is not null)
                 spinBadge.SetActive(gdHandler.coins >= gdHandler.spinCost);
             yield return statusWait;
         }
@@ -98,9 +105,10 @@ public sealed class UIManager : Component
 
     private IEnumerator showRewarded()
     {
-        if (isWatching || gdHandler is null) yield break;
+        // A tap before the screen's first frame, before its offer is first shown, does nothing.
+        if (isWatching || !started) yield break;
         var data = gdHandler;
-        var request = new RewardedVideoRequest(() => PendingDeliveries.Record(Exchange.VideoBonus, Delivery.CoinReward(data.cashReward)));
+        var request = new RewardedVideoRequest(adController, () => PendingDeliveries.Record(Exchange.VideoBonus, Delivery.CoinReward(data.cashReward)));
         isWatching = true;
         try { yield return request.Run(); }
         finally { isWatching = false; }

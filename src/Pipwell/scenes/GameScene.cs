@@ -8,8 +8,9 @@ using Pipwell.Scenes.State;
 namespace Pipwell.Scenes;
 
 /// <summary>
-/// The game scene, wired in the order its components must wake: player state, adverts, attribution,
-/// then the board saver, the board and the game mode, then the screens.
+/// The game scene. Its layouts run in the order its components are made, which is the order they wake and update
+/// in: player state, adverts, attribution, the chain's sounds, then the board saver, the board and the game mode,
+/// then the screens. Each component is handed the pieces it works with as it is made; one missing stops the build.
 /// </summary>
 public static class GameScene
 {
@@ -20,15 +21,16 @@ public static class GameScene
         var settings = GameSettingsView.Current;
         CameraLayout.Build(scene);
         var player = PlayerStateLayout.Build(scene, settings);
-        var attribution = AdsLayout.Build(scene, settings);
-        var chain = ChainSoundLayout.Build(scene);
+        var (ads, attribution) = AdsLayout.Build(scene, settings);
+        var core = new SceneCore(player, ads);
+        var chain = ChainSoundLayout.Build(scene, core);
         var palette = PaletteLayout.Build(scene, settings);
-        var board = BoardLayout.Build(scene, palette);
+        var (board, moment) = BoardLayout.Build(scene, palette, player, chain.Audio);
         var notifications = SoundLayout.Build(scene);
-        var hud = HudLayout.Build(scene);
-        var main = MainScreenLayout.Build(scene, hud.TopBar, chain);
-        var screens = EconomyLayout.Build(scene, main, hud);
-        ScreensLayout.Build(scene, hud, palette);
+        var hud = HudLayout.Build(scene, player);
+        var main = MainScreenLayout.Build(scene, core, hud.TopBar, chain);
+        var screens = EconomyLayout.Build(scene, core, main, hud);
+        ScreensLayout.Build(scene, hud, palette, player);
         FocusRingLayout.Build(scene);
         GuideLayout.Build(scene, board);
 
@@ -36,6 +38,7 @@ public static class GameScene
         // updates its components in the order they were made.
         PlayerStateLayout.ShowBalances(player, hud.TopBar);
         attribution.UIController = main;
+        ChainSoundLayout.FollowMerges(chain, moment);
         ChainSoundLayout.AddBurst(chain, hud.TopBar);
         SoundLayout.AddBursts(notifications, hud.TopBar);
         hud.Progress.endScreen = screens.End.Controller.SceneObject;

@@ -14,6 +14,10 @@ public sealed class GameOverUI : Component
     public UIText? scoreText;
     public UIText? highscoreText;
     public UIText? messageText;
+    private readonly GlobalDataHandler gdHandler;
+
+    /// <summary>The screen over the scene's player state, whose stored score it forgets.</summary>
+    public GameOverUI(GlobalDataHandler gdHandler) => this.gdHandler = Handed.Required(gdHandler, this);
 
     protected override void Start()
     {
@@ -64,8 +68,7 @@ public sealed class GameOverUI : Component
     {
         using var forget = Prefs.Store.Together();
         PlayerStatistics.RecordGameOver();
-        var gdHandler = Scene.Find<GlobalDataHandler>();
-        if (gdHandler is not null) gdHandler.score = 0;
+        gdHandler.score = 0;
         Prefs.Store.DeleteKey(SavedBoardKey);
         forget.Commit();
     }

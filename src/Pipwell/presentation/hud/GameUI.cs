@@ -21,14 +21,16 @@ public sealed class GameUI : Component
     public UIImage? fill;
     public UIText? fillPercent;
     private ScoreTween? scoreTween;
-    private GlobalDataHandler? gdHandler;
+    private readonly GlobalDataHandler gdHandler;
     public SceneObject? endScreen;
     private int lastScore;
+
+    /// <summary>The HUD over the scene's player state.</summary>
+    public GameUI(GlobalDataHandler gdHandler) => this.gdHandler = Handed.Required(gdHandler, this);
 
     protected override void Awake()
     {
         scoreTween = new ScoreTween(scoreText ?? throw new InvalidOperationException("The HUD has no score text."));
-        gdHandler = Scene.Find<GlobalDataHandler>() ?? throw new InvalidOperationException("The HUD needs the player state in its scene.");
         WriteLevelTexts();
         // The bar opens on the carried-over progress instead of sweeping to it.
         if (fill is not null) fill.FillAmount = gdHandler.currentLevelVal;
@@ -46,7 +48,7 @@ public sealed class GameUI : Component
 
     private void OnScoreChanged(int currentScore)
     {
-        if (gdHandler is null || scoreTween is null) return;
+        if (scoreTween is null) return;
         gdHandler.score = currentScore;
         scoreTween.Fade(lastScore, currentScore, 1f);
         lastScore = currentScore;
@@ -65,7 +67,7 @@ public sealed class GameUI : Component
 
     private void levelUP()
     {
-        gdHandler!.levelCleared += 1;
+        gdHandler.levelCleared += 1;
         PlayerStatistics.RecordLevelCleared();
         WriteLevelTexts();
         if (fill is not null) fill.FillAmount = 0f;
@@ -74,7 +76,7 @@ public sealed class GameUI : Component
 
     protected override void Update()
     {
-        if (fill is null || gdHandler is null) return;
+        if (fill is null) return;
         float target = gdHandler.currentLevelVal;
         float current = fill.FillAmount;
         float next = current + (target - current) * Math.Clamp(2f * Time.DeltaTime, 0f, 1f);
@@ -84,7 +86,7 @@ public sealed class GameUI : Component
 
     private void WriteLevelTexts()
     {
-        int cleared = gdHandler!.levelCleared;
+        int cleared = gdHandler.levelCleared;
         levelText[0].Text = (cleared + 1).ToString(CultureInfo.InvariantCulture);
         levelText[1].Text = (cleared + 2).ToString(CultureInfo.InvariantCulture);
     }

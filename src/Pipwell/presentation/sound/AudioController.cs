@@ -17,7 +17,7 @@ public sealed class AudioController : Component
     public AudioSource? audSrcNor;
     public AudioClip? clickAudio;
     public AudioClip[] popAudio = [];
-    private GlobalDataHandler? gdHandler;
+    private readonly GlobalDataHandler gdHandler;
 
     /// <summary>The combo message; hidden except while it shows.</summary>
     public UIText? appreciation;
@@ -35,7 +35,7 @@ public sealed class AudioController : Component
 
     // Set from the tap until the button is hidden, so one offer can never pay twice.
     private bool isClaiming;
-    private ADController? adController;
+    private readonly ADController adController;
 
     /// <summary>Chain steps since the last reset.</summary>
     public int bubbleCount;
@@ -45,6 +45,13 @@ public sealed class AudioController : Component
     // The bonus amount as last written on the button: it seldom changes between two long chains.
     private float pricedReward;
     private string? priceText;
+
+    /// <summary>The chain's sounds over the scene's player state, with the advert controller the bonus's video reports to.</summary>
+    public AudioController(GlobalDataHandler gdHandler, ADController adController)
+    {
+        this.gdHandler = Handed.Required(gdHandler, this);
+        this.adController = Handed.Required(adController, this);
+    }
 
     private static IAdNetwork Ads => Services.Ads;
 
@@ -93,8 +100,6 @@ public sealed class AudioController : Component
         isClaiming = payBonus();
     }
 
-    protected override void Start() => Lookup.Keep(ref gdHandler);
-
     private void playClick(float pitch)
     {
         if (audSrcPitch is null) return;
@@ -113,19 +118,18 @@ public sealed class AudioController : Component
     private IEnumerator paypalBonus(int chainLength)
     {
         Haptics.Play(HapticKind.Pulse);
-        var gd = Lookup.Keep(ref gdHandler);
         if (appreciation is not null)
         {
             appreciation.Text = comboMessages[GameRandom.Range(0, comboMessages.Length)];
             appreciation.Transform.LocalRotation = GameRandom.Range(-20f, 20f);
             appreciation.GetComponent<ComboMessageLook>()?.Fit(chainLength);
         }
-        if (priceLabel is not null && gd is not null) priceLabel.Text = PriceText(gd.paypalReward);
+        if (priceLabel is not null) priceLabel.Text = PriceText(gdHandler.paypalReward);
         appreciation?.SceneObject.SetActive(true);
         yield return new WaitForSeconds(1f);
 
         var messageAnimator = appreciation?.GetComponent<Animator>();
-        if (GlobalDataHandler.isPayPalActive && !isPaypalBonus && gd is { startNoVid: >= 3 })
+        if (GlobalDataHandler.isPayPalActive && !isPaypalBonus && gdHandler.startNoVid >= 3)
         {
             messageAnimator?.SetTrigger("End");
             yield return new WaitForSeconds(0.3f);
@@ -165,20 +169,19 @@ public sealed class AudioController : Component
 
     private IEnumerator showRewardedPayal()
     {
-        var ads = Lookup.Keep(ref adController);
-        if (ads is null || !Ads.IsRewardedVideoAvailable()) yield break;
+        if (!Ads.IsRewardedVideoAvailable()) yield break;
         isClaiming = true;
         bool paid = false;
         try
         {
             Ads.ShowRewardedVideo();
-            ads.isRewardedCallback = false;
-            ads.isRewardedGet = false;
-            while (!ads.isRewardedCallback) yield return null;
+            adController.isRewardedCallback = false;
+            adController.isRewardedGet = false;
+            while (!adController.isRewardedCallback) yield return null;
             // Earned by the close, the bonus is stored at once, so an exit during the late wait still pays it.
-            if (ads.isRewardedGet) DecideBonus();
+            if (adController.isRewardedGet) DecideBonus();
             yield return new WaitForSeconds(0.2f);
-            if (ads.isRewardedGet) paid = payBonus();
+            if (adController.isRewardedGet) paid = payBonus();
         }
         finally
         {
@@ -189,16 +192,14 @@ public sealed class AudioController : Component
 
     private void DecideBonus()
     {
-        if (Lookup.Keep(ref gdHandler) is { } gd) PendingDeliveries.Record(Exchange.CashBonus, Delivery.CashReward(gd.paypalReward));
+        PendingDeliveries.Record(Exchange.CashBonus, Delivery.CashReward(gdHandler.paypalReward));
     }
 
     private bool payBonus()
     {
-        var gd = Lookup.Keep(ref gdHandler);
-        if (gd is null) return false;
         paypalSpawnner?.SetActive(true);
         DecideBonus();
-        PendingDeliveries.Deliver(gd, Exchange.CashBonus);
+        PendingDeliveries.Deliver(gdHandler, Exchange.CashBonus);
         StopTask(co);
         StartTask(paypalBonusBtnReward());
         return true;

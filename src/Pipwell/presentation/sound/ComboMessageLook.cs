@@ -22,7 +22,10 @@ public sealed class ComboMessageLook : Component
     /// <summary>A merge above this height (world units) sends the message to the lower place.</summary>
     public float SplitHeight { get; set; }
 
-    private MergeMoment? moment;
+    private readonly MergeMoment moment;
+
+    /// <summary>A look that keeps the message away from the die of the merge <paramref name="moment"/> last played.</summary>
+    public ComboMessageLook(MergeMoment moment) => this.moment = Handed.Required(moment, this);
 
     /// <summary>The size after a chain of <paramref name="chainLength"/> dice.</summary>
     public float SizeFor(int chainLength) => MathF.Min(BaseSize + GrowthPerDie * Math.Max(0, chainLength - FromChain), Largest);
@@ -31,7 +34,7 @@ public sealed class ComboMessageLook : Component
     public void Fit(int chainLength)
     {
         if (GetComponent<UIText>() is { } text) text.FontSize = SizeFor(chainLength);
-        bool mergedHigh = Lookup.Keep(ref moment) is { } m && m.LastPosition.Y > SplitHeight;
+        bool mergedHigh = moment.LastPosition.Y > SplitHeight;
         var place = mergedHigh ? Lower : Upper;
         Transform.LocalPosition = new Vector3(place.X, place.Y, Transform.LocalPosition.Z);
     }

@@ -17,7 +17,7 @@ public sealed class DataSavingController : Component
     /// <summary>True once the first board of this run has chosen its levels; until then a stored board is restored.</summary>
     public static bool setupDone;
 
-    private GlobalDataHandler? gdHandler;
+    private readonly GlobalDataHandler gdHandler;
     private List<int>? boardToRestore;
     public IGameGrid? grid;
     public bool isSaveGameOver;
@@ -32,9 +32,11 @@ public sealed class DataSavingController : Component
     // A merge started since the last settled board was stored.
     private bool boardChanged;
 
+    /// <summary>A saver that stores the board in the scene's player state.</summary>
+    public DataSavingController(GlobalDataHandler gdHandler) => this.gdHandler = Handed.Required(gdHandler, this);
+
     protected override void Start()
     {
-        Lookup.Keep(ref gdHandler);
         // Hints are on from the start of every game.
         activateHint();
     }
@@ -77,16 +79,14 @@ public sealed class DataSavingController : Component
             for (int y = 0; y < grid.Height; y++)
                 if (PieceAt(x, y) is ICanLevelUp die) levels.Add(die.CurrentLevel);
         if (levels.Count != SavedCellCount) return;
-        var handler = Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The game scene has no GlobalDataHandler.");
-        handler.savedSpots = levels;
+        gdHandler.savedSpots = levels;
     }
 
     /// <summary>
     /// The stored board that the first board of a run starts from, read from the store once for all 25 dice
     /// (a long stored list costs its parse once, not once per die).
     /// </summary>
-    public List<int> BoardToRestore => boardToRestore ??=
-        (Lookup.Keep(ref gdHandler) ?? throw new InvalidOperationException("The game scene has no GlobalDataHandler.")).savedSpots;
+    public List<int> BoardToRestore => boardToRestore ??= gdHandler.savedSpots;
 
     /// <summary>Restarts the idle count and lets the last hint rest.</summary>
     public void resetHintTimer()

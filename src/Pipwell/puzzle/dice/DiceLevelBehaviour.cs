@@ -20,11 +20,14 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
     public int currentLevel;
     public List<DiceLevel> diceLevels = new();
     public Sprite? coinImage;
-    public DataSavingController? dataSaver;
+    private readonly DataSavingController dataSaver;
 
     private Animator? anim;
     private Action? onLevelChanged;
     private static readonly (int X, int Y)[] directions = { (0, 1), (0, -1), (1, 0), (-1, 0), (1, 1), (1, -1), (-1, 1), (-1, -1) };
+
+    /// <summary>A die whose first level follows the board saver's stored board and rescue state.</summary>
+    public DiceLevelBehaviour(DataSavingController dataSaver) => this.dataSaver = Handed.Required(dataSaver, this);
 
     public override int CurrentLevel
     {
@@ -62,7 +65,6 @@ public sealed class DiceLevelBehaviour : LevelUpBehaviour
     {
         anim = GetComponent<Animator>();
         if (!GlobalDataHandler.isPayPalActive) diceLevels[CoinLevel].overlay = coinImage;
-        dataSaver = Scene.Find<DataSavingController>() ?? throw new InvalidOperationException("The scene has no board saver.");
 
         // On a freshly filled board a die's place in the container is its spawn index, the order the board is saved in.
         int k = SceneObject.SiblingIndex;

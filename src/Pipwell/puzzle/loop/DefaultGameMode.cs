@@ -15,10 +15,25 @@ public sealed class DefaultGameMode : GameMode
     public SelectionLineRenderer? lineRenderer;
 
     private ISelection? selection;
-    private DataSavingController? dataSaver;
+    private readonly DataSavingController dataSaver;
+    private readonly GlobalDataHandler gdHandler;
+    private readonly AudioController audioManager;
+    private readonly MergeMoment moment;
     private IGameOverCheck? gameOverCheck;
     private ISpawner? gameBoardSpawner;
     private readonly OperationQueue operations = new();
+
+    /// <summary>
+    /// A game mode over the scene's board saver (which it hands the board), player state, chain sounds and merge
+    /// moment, which the chain and the turn's steps it builds work with.
+    /// </summary>
+    public DefaultGameMode(DataSavingController dataSaver, GlobalDataHandler gdHandler, AudioController audioManager, MergeMoment moment)
+    {
+        this.dataSaver = Handed.Required(dataSaver, this);
+        this.gdHandler = Handed.Required(gdHandler, this);
+        this.audioManager = Handed.Required(audioManager, this);
+        this.moment = Handed.Required(moment, this);
+    }
 
     protected override void Awake()
     {
@@ -26,19 +41,17 @@ public sealed class DefaultGameMode : GameMode
         var line = lineRenderer ?? throw new InvalidOperationException("The game mode has no chain line.");
         // Construction order: the chain selection (over the line renderer), the spawner, the game-over check,
         // the hand-over of the board to the saver, then the turn's steps.
-        selection = new LineSelection(line);
+        selection = new LineSelection(line, dataSaver, gdHandler, audioManager);
         gameBoardSpawner = new DefaultGameBoardSpawner(board);
         gameOverCheck = new DefaultGameOverCheck(board);
-        var saver = Scene.Find<DataSavingController>() ?? throw new InvalidOperationException("The scene has no board saver.");
-        saver.grid = board;
-        dataSaver = saver;
+        dataSaver.grid = board;
 
         // The turn's steps, in turn order: input, merge, gravity, refill.
         operations.Clear();
         operations.Add(new ProcessInput(board, selection));
-        operations.Add(new MergeSelection(board, selection));
+        operations.Add(new MergeSelection(board, selection, moment));
         operations.Add(new ProcessVerticalMovement(board));
-        operations.Add(new FillEmptyCells(board));
+        operations.Add(new FillEmptyCells(board, dataSaver));
     }
 
     public override IEnumerator StartGame()
@@ -73,7 +86,7 @@ public sealed class DefaultGameMode : GameMode
     private IEnumerator PlayTurn()
     {
         yield return operations.Execute();
-        dataSaver?.saveSettledBoard();
+        dataSaver.saveSettledBoard();
     }
 
     public override IEnumerator EndGame()

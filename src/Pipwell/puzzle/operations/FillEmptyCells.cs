@@ -13,18 +13,18 @@ public sealed class FillEmptyCells : IOperation
 
     private readonly IGameGrid grid;
     private readonly IGameTileFactory gameTileFactory;
-    private DataSavingController? dataSaver;
+    private readonly DataSavingController dataSaver;
 
-    public FillEmptyCells(GameBoard gameBoard)
+    /// <summary>The refill of <paramref name="gameBoard"/>, which hands a rescue's empty cells to <paramref name="dataSaver"/>.</summary>
+    public FillEmptyCells(GameBoard gameBoard, DataSavingController dataSaver)
     {
         grid = gameBoard;
         gameTileFactory = gameBoard;
+        this.dataSaver = Handed.Required(dataSaver, this);
     }
 
     public IEnumerator Execute()
     {
-        dataSaver ??= SceneManager.Current.Find<DataSavingController>()
-            ?? throw new InvalidOperationException("The game scene has no DataSavingController.");
         var emptyCells = FindEmptyCells();
         if (dataSaver.isSaveGameOver)
         {

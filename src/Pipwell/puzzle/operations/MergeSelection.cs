@@ -18,13 +18,15 @@ public sealed class MergeSelection : IOperation
     private readonly IGameBoard gameBoard;
     private readonly ISelection selection;
     private readonly IValidator selectionValidator;
-    private MergeMoment? moment;
+    private readonly MergeMoment moment;
 
-    public MergeSelection(IGameBoard gameBoard, ISelection selection)
+    /// <summary>The merge of <paramref name="selection"/> on <paramref name="gameBoard"/>, whose payoff <paramref name="moment"/> plays.</summary>
+    public MergeSelection(IGameBoard gameBoard, ISelection selection, MergeMoment moment)
     {
         this.gameBoard = gameBoard;
         this.selection = selection;
         selectionValidator = new SelectionValidator(selection);
+        this.moment = Handed.Required(moment, this);
     }
 
     private static int MaxReachedLevel
@@ -52,7 +54,7 @@ public sealed class MergeSelection : IOperation
         int chain = selection.Count;
         var look = target.GetComponent<DiceRenderer>();
         look?.ReceiveMerge(chain);
-        if (look is not null) Lookup.Keep(ref moment)?.Play(target.Transform.Position, look.RisenColour, chain, points);
+        if (look is not null) moment.Play(target.Transform.Position, look.RisenColour, chain, points);
         LevelUp(target);
         GameEvents<SFXEventType>.Trigger(SFXEventType.Pop);
         PopSelected();

@@ -6,11 +6,15 @@ namespace Pipwell.Scenes.Economy;
 /// <summary>Writes the number of the level just cleared into its text each time the end-of-level card opens.</summary>
 internal sealed class ClearedLevelText : Component
 {
+    private readonly GlobalDataHandler player;
+
     public UIText? Number;
+
+    public ClearedLevelText(GlobalDataHandler player) => this.player = Handed.Required(player, this);
 
     protected override void OnEnable()
     {
-        if (Number is null || SceneManager.Current.Find<GlobalDataHandler>() is not { } data) return;
-        Number.Text = Math.Max(1, data.levelCleared).ToString(CultureInfo.InvariantCulture);
+        if (Number is null) return;
+        Number.Text = Math.Max(1, player.levelCleared).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -7,14 +7,14 @@ namespace Pipwell.Scenes.Economy;
 public static class EconomyLayout
 {
     /// <summary>The screens; the wheel and the store close through <paramref name="mainScreen"/>'s transition.</summary>
-    public static RewardScreens Build(Scene scene, UIManager mainScreen, Hud hud)
+    public static RewardScreens Build(Scene scene, SceneCore core, UIManager mainScreen, Hud hud)
     {
-        var end = EndScreenLayout.Build(scene);
-        var reward = RewardPopupLayout.Build(scene, end.CashAmount);
+        var end = EndScreenLayout.Build(scene, core);
+        var reward = RewardPopupLayout.Build(scene, core, end.CashAmount);
         end.Controller.rewardScreen = reward.Controller.SceneObject;
-        var spin = SpinScreenLayout.Build(scene, mainScreen);
-        var store = StoreScreenLayout.Build(scene, mainScreen, hud.Background);
-        var scratch = ScratchCardLayout.Build(scene, end.Controller.SceneObject);
+        var spin = SpinScreenLayout.Build(scene, core, mainScreen);
+        var store = StoreScreenLayout.Build(scene, core, mainScreen, hud.Background);
+        var scratch = ScratchCardLayout.Build(scene, core.Player, end.Controller.SceneObject);
         return new RewardScreens(end, reward, spin, store, scratch);
     }
 

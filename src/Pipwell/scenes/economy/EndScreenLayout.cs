@@ -22,13 +22,13 @@ internal static class EndScreenLayout
     private const float ProgressHeight = 210f;
 
     /// <summary>The screen; it opens the reward popup, which is laid out next.</summary>
-    public static EndScreen Build(Scene scene)
+    public static EndScreen Build(Scene scene, SceneCore core)
     {
         var popup = Popup.OnCanvas(scene, "EndScreen", 20, CardSize);
         var card = popup.Card;
         UiKit.Title(card, "EndTitle", CardSize, "LEVEL CLEARED!", clearOfClose: false);
         UiKit.Caption(card, "EndCaption", CardSize, "Your rewards");
-        var badge = LevelBadge(popup.Holder, card);
+        var badge = LevelBadge(popup.Holder, card, core.Player);
 
         var coinIcon = Icon(card, "EndCoinIcon", CoinAt, Sprites.Coin);
         var coinAmount = Line(card, "EndCoin", new Vector2(70f, CoinAt.Y), Color.FromHex("#fff1cc"));
@@ -42,7 +42,7 @@ internal static class EndScreenLayout
         var rewardBar = Bar(progress, "EndRewardBar", -50f, "Bonus", Theme.Gold);
         progress.SetActive(false);
 
-        var controller = popup.Holder.AddComponent<EndController>();
+        var controller = popup.Holder.AddComponent(new EndController(core.Player, core.Ads));
         // Only a choice and no close button: the back key must not throw the reward away.
         popup.Holder.AddComponent<ChoiceScreen>();
         var (primaryAt, quietAt) = EconomyWidgets.ChoiceRows(CardSize);
@@ -75,7 +75,7 @@ internal static class EndScreenLayout
     }
 
     // The level just cleared on a gold medal, with turning rays and twinkles behind it: the moment's celebration.
-    private static SceneObject LevelBadge(SceneObject holder, SceneObject card)
+    private static SceneObject LevelBadge(SceneObject holder, SceneObject card, GlobalDataHandler player)
     {
         var badge = UiKit.Group(card, "EndLevelBadge", new Vector2(0f, 250f), new Vector2(BadgeHeight, BadgeHeight));
         var rays = UiKit.Image(badge, "EndLevelRays", Vector2.Zero, new Vector2(420f, 420f), Color.White, EconomyArt.Rays);
@@ -92,7 +92,7 @@ internal static class EndScreenLayout
         medal.AddComponent<Animator>().OnShow(
             new Tween(TweenProperty.Scale, 0.3f, 1f, 0.5f, Ease.OutBack),
             new Tween(TweenProperty.Rotation, -14f, 0f, 0.5f, Ease.OutBack));
-        holder.AddComponent<ClearedLevelText>().Number = number;
+        holder.AddComponent(new ClearedLevelText(player)).Number = number;
         return badge;
     }
 

@@ -22,10 +22,10 @@ public static class MainScreenLayout
     public static readonly Vector2 StorePosition = new(330f, ScreenZones.BottomButtonsY);
 
     /// <summary>The main screen's controller, on the "MainScreen" canvas; the screens it opens are laid out later.</summary>
-    public static UIManager Build(Scene scene, TopBar bar, ChainSound chain)
+    public static UIManager Build(Scene scene, SceneCore core, TopBar bar, ChainSound chain)
     {
         var screen = UiKit.Canvas(scene, "MainScreen", SortOrder);
-        var ui = screen.AddComponent<UIManager>();
+        var ui = screen.AddComponent(new UIManager(core.Player, core.Ads));
 
         (ui.spinBtn, ui.spinBadge) = SpinButton(screen, ui);
         (ui.videoBonusBtn, ui.videoBonusAmount) = VideoBonusButton(screen, ui);

@@ -14,7 +14,7 @@ internal static class RewardPopupLayout
     private static readonly Vector2 GiftPosition = new(0f, 110f);
 
     /// <summary>The popup; the video's reward adds to <paramref name="endCashAmount"/> on the end screen.</summary>
-    public static PopupScreen<RewardManager> Build(Scene scene, UIText endCashAmount)
+    public static PopupScreen<RewardManager> Build(Scene scene, SceneCore core, UIText endCashAmount)
     {
         var popup = Popup.OnCanvas(scene, "RewardPopup", 30, CardSize);
         var card = popup.Card;
@@ -23,7 +23,7 @@ internal static class RewardPopupLayout
         var (box, lid) = GiftBox(card, GiftPosition);
         var amount = UiKit.Text(card, "RewardAmount", new Vector2(0f, -130f), new Vector2(700f, 120f), "", 110f, Theme.CashInk);
 
-        var manager = popup.Holder.AddComponent<RewardManager>();
+        var manager = popup.Holder.AddComponent(new RewardManager(core.Player, core.Ads));
         // Only a choice and no close button: the back key must not throw the reward away.
         popup.Holder.AddComponent<ChoiceScreen>();
         var (primaryAt, quietAt) = EconomyWidgets.ChoiceRows(CardSize);

@@ -20,7 +20,7 @@ internal static class ScratchCardLayout
     private const float AreaRoundness = 0.22f;
 
     /// <summary>The card, which waits for <paramref name="endScreen"/> when that is open at start.</summary>
-    public static PopupScreen<ScratchManager> Build(Scene scene, SceneObject endScreen)
+    public static PopupScreen<ScratchManager> Build(Scene scene, GlobalDataHandler player, SceneObject endScreen)
     {
         var root = UiKit.Canvas(scene, "ScratchCard", 40);
         root.AddComponent<AudioSource>();
@@ -52,7 +52,7 @@ internal static class ScratchCardLayout
         container.SetActive(false);
 
         // Added after the surface, so it reads the surface's scratching of the same frame.
-        var manager = root.AddComponent<ScratchManager>();
+        var manager = root.AddComponent(new ScratchManager(player));
         close.AddListener(manager.closeDailyReward);
         manager.container = container;
         manager.card = surface;

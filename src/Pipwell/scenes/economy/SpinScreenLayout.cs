@@ -18,7 +18,7 @@ internal static class SpinScreenLayout
     private const float LabelRadius = 168f;
     private const float WinnerReach = 1.08f;
 
-    public static PopupScreen<FortuneWheelManager> Build(Scene scene, UIManager mainScreen)
+    public static PopupScreen<FortuneWheelManager> Build(Scene scene, SceneCore core, UIManager mainScreen)
     {
         var popup = Popup.OnCanvas(scene, "SpinScreen", 25, CardSize);
         var card = popup.Card;
@@ -44,7 +44,7 @@ internal static class SpinScreenLayout
         var ribbon = Ribbon(card);
 
         popup.Holder.AddComponent<AudioSource>();
-        var manager = popup.Holder.AddComponent<FortuneWheelManager>();
+        var manager = popup.Holder.AddComponent(new FortuneWheelManager(core.Player, core.Ads));
         // Made after the manager, so the labels are turned back in the same frame the wheel turns.
         wheel.AddComponent<KeepsUpright>().Targets = upright.ToArray();
         float buttonY = WheelCentre.Y - 400f - Theme.SpaceL - Theme.PrimaryHeight / 2f;

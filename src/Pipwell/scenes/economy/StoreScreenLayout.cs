@@ -16,14 +16,14 @@ internal static class StoreScreenLayout
     private static readonly Vector2[] PreviewPositions = [new(-190f, 317f), new(190f, 317f), new(-190f, -184f), new(190f, -184f)];
     private const float BuyY = -578f;
 
-    public static StoreController Build(Scene scene, UIManager mainScreen, UIImage background)
+    public static StoreController Build(Scene scene, SceneCore core, UIManager mainScreen, UIImage background)
     {
         var popup = Popup.OnCanvas(scene, "StoreScreen", 25, CardSize);
         popup.Holder.SetActive(true);
         var card = popup.Card;
         UiKit.Title(card, "StoreTitle", CardSize, "SKINS");
 
-        var store = popup.Holder.AddComponent<StoreController>();
+        var store = popup.Holder.AddComponent(new StoreController(core.Player, core.Ads));
         int count = Skins.All.Length;
         var buttons = new UIButton[count];
         var highlights = new UIImage[count];

@@ -35,10 +35,11 @@ public static class ChainSoundLayout
     public static readonly Vector2 BonusButtonPosition = new(385f, ScreenZones.ScoreY + 5f);
     public static readonly Vector2 BonusButtonSize = new(280f, 104f);
 
-    public static ChainSound Build(Scene scene)
+    /// <summary>The chain's sounds; the combo message follows the merges once the board is laid out.</summary>
+    public static ChainSound Build(Scene scene, SceneCore core)
     {
         var audioObject = scene.CreateObject("Audio");
-        var audio = audioObject.AddComponent<AudioController>();
+        var audio = audioObject.AddComponent(new AudioController(core.Player, core.Ads));
         audio.audSrcPitch = audioObject.AddComponent<AudioSource>();
         audio.audSrcNor = audioObject.AddComponent<AudioSource>();
         audio.clickAudio = SoundBank.Click;
@@ -54,18 +55,24 @@ public static class ChainSoundLayout
     public static void AddBurst(ChainSound chain, TopBar bar) =>
         chain.Audio.paypalSpawnner = Bursts.Create(chain.Canvas, "PaypalBurst", BonusButtonPosition, bar.CashIcon, cash: true);
 
-    private static UIText Appreciation(SceneObject canvas)
+    /// <summary>The combo message keeps away from the die of the last merge, whose moment is laid out with the board.</summary>
+    public static void FollowMerges(ChainSound chain, MergeMoment moment)
     {
-        var text = UiKit.Text(canvas, "Appreciation", MessagePosition, MessageSize, "", MessageSmallest, Theme.Gold);
-        text.OutlineColor = messageOutline;
-        text.OutlineWidth = MessageOutline;
-        var look = text.SceneObject.AddComponent<ComboMessageLook>();
+        var text = chain.Audio.appreciation ?? throw new InvalidOperationException("The chain's sounds have no combo message.");
+        var look = text.SceneObject.AddComponent(new ComboMessageLook(moment));
         look.BaseSize = MessageSmallest;
         look.GrowthPerDie = MessageGrowth;
         look.Largest = MessageLargest;
         look.Upper = MessagePosition;
         look.Lower = LowerMessagePosition;
         look.SplitHeight = MessageSplitHeight;
+    }
+
+    private static UIText Appreciation(SceneObject canvas)
+    {
+        var text = UiKit.Text(canvas, "Appreciation", MessagePosition, MessageSize, "", MessageSmallest, Theme.Gold);
+        text.OutlineColor = messageOutline;
+        text.OutlineWidth = MessageOutline;
         text.SceneObject.AddComponent<Animator>()
             .OnShow(new Tween(TweenProperty.Scale, 0.3f, 1f, 0.25f, Ease.OutBack), new Tween(TweenProperty.Alpha, 1f, 1f, 0f))
             .OnTrigger("End", new Tween(TweenProperty.Scale, 1f, 1.15f, 0.3f), new Tween(TweenProperty.Alpha, 1f, 0f, 0.3f))

@@ -16,7 +16,7 @@ public static class GameOverLayout
     private static readonly Vector2 CardSize = new(820f, 920f);
 
     /// <summary>The screen's root and its play-again button, which the scene loader (made later) answers.</summary>
-    public static (SceneObject Root, UIButton PlayAgain) Build(Scene scene)
+    public static (SceneObject Root, UIButton PlayAgain) Build(Scene scene, GlobalDataHandler player)
     {
         var popup = Popup.OnCanvas(scene, "Game Over", SortOrder, CardSize);
         var card = popup.Card;
@@ -31,7 +31,7 @@ public static class GameOverLayout
         var playAgain = UiKit.Button(card, "PlayAgainButton", new Vector2(0f, buttonY), new Vector2(540f, Theme.PrimaryHeight), "PLAY AGAIN", ButtonStyle.Primary,
             fontSize: Theme.HeadingSize);
 
-        var ui = popup.Holder.AddComponent<GameOverUI>();
+        var ui = popup.Holder.AddComponent(new GameOverUI(player));
         ui.scoreText = score;
         ui.highscoreText = best;
         ui.messageText = message;

@@ -13,12 +13,12 @@ public static class HudLayout
     public const int BackgroundSortOrder = -100;
     public const int HudSortOrder = 0;
 
-    public static Hud Build(Scene scene)
+    public static Hud Build(Scene scene, GlobalDataHandler player)
     {
         var background = BuildBackground(scene);
         var hud = UiKit.Canvas(scene, "HUD", HudSortOrder);
         var topBar = TopBarLayout.Build(hud);
-        var progress = ProgressLayout.Build(hud);
+        var progress = ProgressLayout.Build(hud, player);
         SaveProblemLayout.Build(hud);
         return new Hud(background, topBar, progress);
     }

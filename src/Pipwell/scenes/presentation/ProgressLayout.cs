@@ -16,7 +16,7 @@ public static class ProgressLayout
     private const float BadgeX = BarWidth / 2f + 70f;
 
     /// <summary>The HUD component, on the "Game UI" group; it opens the end screen, which is laid out later.</summary>
-    public static GameUI Build(SceneObject hud)
+    public static GameUI Build(SceneObject hud, GlobalDataHandler player)
     {
         var group = UiKit.Group(hud, "Game UI", Vector2.Zero, new Vector2(Screen.DesignWidth, Screen.DesignHeight));
 
@@ -35,7 +35,7 @@ public static class ProgressLayout
         var current = Badge(group, "LevelCurrent", -BadgeX, y, Theme.Secondary);
         var next = Badge(group, "LevelNext", BadgeX, y, Theme.PanelLight);
 
-        var gameUI = group.AddComponent<GameUI>();
+        var gameUI = group.AddComponent(new GameUI(player));
         gameUI.scoreText = score;
         gameUI.levelText = new[] { current, next };
         gameUI.fill = fill;

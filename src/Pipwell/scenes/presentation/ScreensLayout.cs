@@ -11,9 +11,9 @@ namespace Pipwell.Scenes.Presentation;
 /// </summary>
 public static class ScreensLayout
 {
-    public static void Build(Scene scene, Hud hud, DicePaletteController palette)
+    public static void Build(Scene scene, Hud hud, DicePaletteController palette, GlobalDataHandler player)
     {
-        var (gameOver, playAgain) = GameOverLayout.Build(scene);
+        var (gameOver, playAgain) = GameOverLayout.Build(scene, player);
         StatisticsLayout.Build(scene, SettingsLayout.Build(scene, hud.TopBar.SettingsButton, palette));
         var overlay = OverlayLayout.Build(scene);
 

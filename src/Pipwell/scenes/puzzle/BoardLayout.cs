@@ -12,11 +12,11 @@ public static class BoardLayout
     public const int Height = 5;
     public const float CellSize = 1.9f;
 
-    public static GameBoard Build(Scene scene, DicePaletteController palette)
+    /// <summary>The board and what plays on it; the merge's payoff is returned for the combo message, laid out earlier.</summary>
+    public static (GameBoard Board, MergeMoment Moment) Build(Scene scene, DicePaletteController palette, GlobalDataHandler player, AudioController audio)
     {
-        // The saver must exist before the game mode wakes: the game mode hands it the board.
-        var saver = scene.CreateObject("Board Saver");
-        saver.AddComponent<DataSavingController>();
+        // The game mode hands the saver the board when it wakes.
+        var saver = scene.CreateObject("Board Saver").AddComponent(new DataSavingController(player));
 
         var boardObject = scene.CreateObject("Board");
         boardObject.Transform.Position = new Vector3(ScreenZones.BoardCenter / ScreenZones.CanvasPerWorld, 0f);
@@ -25,21 +25,21 @@ public static class BoardLayout
         board.height = Height;
         board.cellSize = CellSize;
         var factory = boardObject.AddComponent<GameTileFactory>();
-        factory.tileTemplates.Add(DiceTemplate.Create(CellSize, palette));
+        factory.tileTemplates.Add(DiceTemplate.Create(CellSize, palette, saver));
         boardObject.AddComponent<GameTileManager>();
         board.gameTileFactory = factory;
         BoardBackdrop.Build(boardObject, board);
         BoardCursorLayout.Build(scene, board);
 
         var line = scene.CreateObject("Line");
-        MergeMomentLayout.Build(scene);
+        var moment = MergeMomentLayout.Build(scene);
 
         var modeObject = scene.CreateObject("Game Mode");
-        var mode = modeObject.AddComponent<DefaultGameMode>();
+        var mode = modeObject.AddComponent(new DefaultGameMode(saver, player, audio, moment));
         mode.gameBoard = board;
         mode.lineRenderer = ChainLineLayout.Build(line);
 
         scene.CreateObject("Game Manager").AddComponent<GameManager>().gameMode = mode;
-        return board;
+        return (board, moment);
     }
 }

@@ -49,12 +49,13 @@ public static class DiceTemplate
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.035f), new Vector2(0.98f, 0.93f), Color.White, 0.24f),
         new Shape(ShapeKind.RoundedRect, new Vector2(0f, 0.3f), new Vector2(0.78f, 0.22f), new Color(1f, 1f, 1f, 0.18f), 0.5f));
 
-    public static Template<GameTile> Create(float cellSize, DicePaletteController palette)
+    /// <summary>The die; each copy chooses its first level from <paramref name="saver"/>'s state.</summary>
+    public static Template<GameTile> Create(float cellSize, DicePaletteController palette, DataSavingController saver)
     {
         float size = cellSize * CellShare / GameBoard.CellScale;
         // Tweens hold no state: every die of the board plays the same ones, made once.
         var clips = new Clips(size);
-        return new("Die", scene => Build(scene, size, clips, palette));
+        return new("Die", scene => Build(scene, size, clips, palette, saver));
     }
 
     private sealed class Clips(float size)
@@ -84,7 +85,7 @@ public static class DiceTemplate
 
     // Components are made with their constructors: the generic AddComponent goes through the activator, and the
     // refill builds four dice in one frame.
-    private static SceneObject Build(Scene scene, float size, Clips clips, DicePaletteController palette)
+    private static SceneObject Build(Scene scene, float size, Clips clips, DicePaletteController palette, DataSavingController saver)
     {
         var levels = DiceLevels.Create(palette);
         var root = scene.CreateObject("Die");
@@ -107,7 +108,7 @@ public static class DiceTemplate
         value.SortingOrder = 3;
 
         var tile = root.AddComponent(new DiceGameTile());
-        var level = root.AddComponent(new DiceLevelBehaviour());
+        var level = root.AddComponent(new DiceLevelBehaviour(saver));
         level.diceLevels = levels;
         level.coinImage = Sprites.Coin;
         var look = root.AddComponent(new DiceRenderer());
