@@ -37,7 +37,7 @@ internal sealed class DesktopHost : IDisposable
     public void Run(RunOptions options, IReadOnlyList<ScriptCommand>? script, RunStats stats, StopSignal stop, GameSession session,
         ReplayRecorder? recorder)
     {
-        var runner = script is null ? null : new ScriptRunner(script, scripted, BoardCells.ToScreen, session.Inputs);
+        var runner = script is null ? null : new ScriptRunner(script, scripted, session.Board.ToScreen, session.Inputs);
         XConnectionErrors.ConnectionLost = () => SaveWithoutDisplay(recorder);
         RestorePlacement(options);
         try { RunFrames(options, runner, stats, stop, recorder); }

@@ -26,6 +26,9 @@ internal sealed class GameSession : IDisposable
     public DataDirectory DataDirectory { get; }
 
     /// <summary>The day and network the game reads, which a script may fix and a recording hears.</summary>
+    /// <summary>Where the cells of the board the game scene last built are on the screen, for scripts.</summary>
+    public BoardCells Board { get; } = new();
+
     public SessionInputs Inputs { get; } = new(() => DateOnly.FromDateTime(GameClock.SystemToday()));
 
     /// <summary>
@@ -115,7 +118,7 @@ internal sealed class GameSession : IDisposable
             installServices();
             Inputs.System = Services.Reachability;
             Services.Reachability = Inputs;
-        }, seed);
+        }, seed, boardBuilt: Board.Follow);
     }
 
     private static bool IsSecret(string setting) =>

@@ -6,10 +6,11 @@ namespace Pipwell.Desktop;
 internal static class HeadlessRun
 {
     /// <exception cref="ScriptException">A script line cannot be carried out.</exception>
-    public static void Run(RunOptions options, IReadOnlyList<ScriptCommand>? script, RunStats stats, StopSignal stop, SessionInputs inputs)
+    public static void Run(RunOptions options, IReadOnlyList<ScriptCommand>? script, RunStats stats, StopSignal stop, SessionInputs inputs,
+        BoardCells board)
     {
         var host = new HeadlessHost();
-        var runner = script is null ? null : new ScriptRunner(script, new HeadlessScriptTarget(host), BoardCells.ToScreen, inputs);
+        var runner = script is null ? null : new ScriptRunner(script, new HeadlessScriptTarget(host), board.ToScreen, inputs);
         while (!stop.Requested && !Application.QuitRequested && !(stats.Frames >= options.Frames))
         {
             if (runner is not null)

@@ -155,7 +155,7 @@ internal static class Launcher
         stop.FramesBegin();
         try
         {
-            if (window is null) HeadlessRun.Run(options, script, stats, stop, session.Inputs);
+            if (window is null) HeadlessRun.Run(options, script, stats, stop, session.Inputs, session.Board);
             else
             {
                 using var host = new DesktopHost(window, session.DataDirectory.StateRoot);

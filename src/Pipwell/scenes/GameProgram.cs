@@ -14,10 +14,11 @@ public static class GameProgram
 {
     /// <summary>
     /// Starts a new program on <paramref name="store"/> and builds its first scene; no frame has run yet.
-    /// <paramref name="installServices"/> runs after the reset, before the scene is built.
+    /// <paramref name="installServices"/> runs after the reset, before the scene is built; every game scene built
+    /// from then on hands its board to <paramref name="boardBuilt"/>.
     /// </summary>
     public static Scene Start(IPreferenceStore store, GameSettings settings, Action installServices, int seed,
-        string firstScene = SceneNames.Game)
+        string firstScene = SceneNames.Game, Action<GameBoard>? boardBuilt = null)
     {
         Engine.ResetForNewProgram();
         ResetGameStatics();
@@ -25,7 +26,7 @@ public static class GameProgram
         Prefs.Store = store;
         GameSettingsView.Current = GameSettingsView.From(settings);
         installServices();
-        GameScene.Register();
+        GameScene.Register(boardBuilt);
         return SceneManager.LoadNow(firstScene);
     }
 

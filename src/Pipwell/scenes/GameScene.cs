@@ -4,6 +4,7 @@ using Pipwell.Scenes.Presentation;
 using Pipwell.Scenes.Puzzle;
 using Pipwell.Scenes.Services;
 using Pipwell.Scenes.State;
+using Vantor.Pipwell;
 
 namespace Pipwell.Scenes;
 
@@ -14,9 +15,16 @@ namespace Pipwell.Scenes;
 /// </summary>
 public static class GameScene
 {
-    public static void Register() => SceneManager.Register(SceneNames.Game, Build);
+    /// <summary>The game scene, by its name; each board it builds goes to <paramref name="boardBuilt"/>.</summary>
+    public static void Register(Action<GameBoard>? boardBuilt = null) =>
+        SceneManager.Register(SceneNames.Game, scene =>
+        {
+            var board = Build(scene);
+            boardBuilt?.Invoke(board);
+        });
 
-    public static void Build(Scene scene)
+    /// <summary>Lays the game scene out and returns its board.</summary>
+    public static GameBoard Build(Scene scene)
     {
         var settings = GameSettingsView.Current;
         CameraLayout.Build(scene);
@@ -44,5 +52,6 @@ public static class GameScene
         hud.Progress.endScreen = screens.End.Controller.SceneObject;
         MainScreenLayout.OpenScreens(main, screens, hud.TopBar);
         EconomyLayout.AddBursts(screens, hud.TopBar);
+        return board;
     }
 }
