@@ -11,5 +11,5 @@ public static class Handed
     /// <summary><paramref name="collaborator"/>, or an exception naming it and the <paramref name="owner"/> that needs it.</summary>
     public static T Required<T>(T? collaborator, object owner, [CallerArgumentExpression(nameof(collaborator))] string name = "")
         where T : class =>
-        collaborator ?? throw new ArgumentNullException(name, $"{owner.GetType().Name} was built without its {typeof(T).Name} ({name}).");
+        collaborator ?? throw new ArgumentNullException(name, $"{owner.GetType().Name} was built without its {typeof(T).Name}.");
 }

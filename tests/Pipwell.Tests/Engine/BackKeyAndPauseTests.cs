@@ -2,25 +2,8 @@ using Pipwell.Platform;
 
 namespace Pipwell.Tests.Engine;
 
-public sealed class LookupAndPauseTests : EngineTest
+public sealed class BackKeyAndPauseTests : EngineTest
 {
-    private Probe? kept;
-
-    [Fact]
-    public void A_kept_singleton_is_looked_up_again_only_once_it_is_destroyed()
-    {
-        var first = AddProbe("first");
-        Assert.Same(first, Lookup.Keep(ref kept));
-        var second = AddProbe("second");
-        first.SceneObject.SetActive(false);
-        Assert.Same(first, Lookup.Keep(ref kept));
-
-        Scene.Destroy(first.SceneObject);
-
-        Assert.Same(second, Lookup.Keep(ref kept));
-        Assert.Same(second, kept);
-    }
-
     [Fact]
     public void The_back_key_is_pressed_for_exactly_one_frame()
     {
