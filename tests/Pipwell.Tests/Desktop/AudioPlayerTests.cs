@@ -10,6 +10,7 @@ namespace Pipwell.Tests.Desktop;
 /// The sound path against a real (silent) audio device: ALSA's null device, set up in a private home folder.
 /// Skipped where the sound library or the null device is not available.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public sealed class AudioPlayerTests : IDisposable
 {
     private readonly TempDirectory home = new();

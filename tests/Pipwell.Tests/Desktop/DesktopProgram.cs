@@ -6,11 +6,12 @@ namespace Pipwell.Tests.Desktop;
 /// <summary>Runs the real game executable (the built Pipwell.Desktop.dll) as a separate process.</summary>
 public static class DesktopProgram
 {
-    private static readonly TimeSpan timeout = TimeSpan.FromSeconds(90);
+    // Generous: the suite runs its tests side by side, so a run may share the machine with many others.
+    private static readonly TimeSpan timeout = TimeSpan.FromSeconds(180);
 
     public static string DllPath => Path.Combine(AppContext.BaseDirectory, "Pipwell.Desktop.dll");
 
-    /// <summary>Runs <c>dotnet Pipwell.Desktop.dll args</c>, optionally through <paramref name="wrapper"/> (such as xvfb-run), to its end.</summary>
+    /// <summary>Runs <c>dotnet Pipwell.Desktop.dll args</c>, optionally through <paramref name="wrapper"/> (such as unshare), to its end.</summary>
     /// <param name="environment">Variables to set (or, with a null value, to remove) for the run.</param>
     public static ProgramRun Run(IEnumerable<string> args, IEnumerable<string>? wrapper = null, string? workingDirectory = null,
         IReadOnlyDictionary<string, string?>? environment = null)
@@ -23,6 +24,13 @@ public static class DesktopProgram
         }
         process.WaitForExit();
         return new ProgramRun(process.ExitCode, stdout.ToString(), stderr.ToString());
+    }
+
+    /// <summary>Runs the game to its end in a window, on a virtual display of its own of a desktop monitor's size.</summary>
+    public static ProgramRun RunInWindow(IEnumerable<string> args, IEnumerable<string>? wrapper = null, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var display = XvfbServer.ForPrograms();
+        return Run(args, wrapper, null, display.Environment(environment));
     }
 
     /// <summary>Starts the game and returns the running process; its output collects in the two builders.</summary>

@@ -6,6 +6,7 @@ using Color = Pipwell.Platform.Color;
 namespace Pipwell.Tests.Desktop;
 
 /// <summary>The window draws what the scene holds: order, transforms, fills, fades and button looks, at two window sizes.</summary>
+[Collection(InProcessWindow.Name)]
 public sealed class DrawingTests : IClassFixture<DrawnFrames>
 {
     private const int Tolerance = 14;

@@ -12,6 +12,7 @@ namespace Pipwell.Tests.Desktop;
 /// A backdrop whose first shape covers the whole window is drawn as a clear of the window: what shows must be the
 /// same as painting it, with the rest of the backdrop and the world on top, and a see-through one still blends.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public sealed class GroundTests
 {
     private const string SceneName = "Ground Test";

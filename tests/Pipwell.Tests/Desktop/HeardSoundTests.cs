@@ -12,8 +12,6 @@ namespace Pipwell.Tests.Desktop;
 [Trait("Speed", "Slow")]
 public sealed class HeardSoundTests : IDisposable
 {
-    private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
-
     // Each column starts with three equal dice at the bottom (levels 0, 1, 0, 1, 0): one chain per column, and a
     // merge in one column leaves the others as they were.
     private const string Board = """
@@ -53,7 +51,7 @@ public sealed class HeardSoundTests : IDisposable
         File.WriteAllText(scriptFile, script.Text);
 
         server.StartRecording();
-        var run = DesktopProgram.Run(["--script", scriptFile, "--data-dir", dataDir, "--seed", "7"], virtualDisplay, environment: server.ClientEnvironment);
+        var run = DesktopProgram.RunInWindow(["--script", scriptFile, "--data-dir", dataDir, "--seed", "7"], environment: server.ClientEnvironment);
         var heard = new HeardRecording(server.StopRecording(), PulseAudioServer.SampleRate);
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -100,7 +98,7 @@ public sealed class HeardSoundTests : IDisposable
         var environment = new Dictionary<string, string?>(server.ClientEnvironment) { ["PULSE_SERVER"] = $"unix:{temp.File("no-server")}", ["HOME"] = home };
 
         server.StartRecording();
-        var run = DesktopProgram.Run(["--script", scriptFile, "--data-dir", dataDir, "--seed", "7"], virtualDisplay, environment: environment);
+        var run = DesktopProgram.RunInWindow(["--script", scriptFile, "--data-dir", dataDir, "--seed", "7"], environment: environment);
         var heard = new HeardRecording(server.StopRecording(), PulseAudioServer.SampleRate);
 
         Assert.True(run.ExitCode == 0, run.ToString());

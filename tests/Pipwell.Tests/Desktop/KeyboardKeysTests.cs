@@ -6,6 +6,7 @@ using Raylib_cs;
 namespace Pipwell.Tests.Desktop;
 
 /// <summary>Real key events, typed on the game's window on a virtual display, read as the game's keys.</summary>
+[Collection(InProcessWindow.Name)]
 public sealed class KeyboardKeysTests
 {
     // Enough frames for the X server to deliver an event; a frame here is one poll of the window's events.

@@ -17,6 +17,7 @@ namespace Pipwell.Tests.Desktop;
 /// whichever this display would take by itself.
 /// </summary>
 [Trait("Speed", "Slow")]
+[Collection(InProcessWindow.Name)]
 public sealed class RepaintTests
 {
     private const string Board = """

@@ -10,8 +10,6 @@ namespace Pipwell.Tests.Desktop;
 [Trait("Speed", "Slow")]
 public sealed class ReplayTests : IDisposable
 {
-    private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
-
     // The daily card first (a folder without its date shows it), three turns dragged over neighbouring cells,
     // a spin of the wheel, a skin bought (where the coins allow), a last turn, and a chain drawn with the keys.
     private const string Session = """
@@ -87,9 +85,9 @@ public sealed class ReplayTests : IDisposable
 
         // The seed goes into the recording (the replay is given none), as do the setting and the day the card went by.
         // A secret setting stays out of the recording (it does not reach the store).
-        var recorded = DesktopProgram.Run(
+        var recorded = DesktopProgram.RunInWindow(
             ["--script", script, "--record", recording, "--data-dir", live, "--seed", "7", "--set", "ads.loadSeconds=0.5", "--set", $"adAppKey={SecretKey}",
-                "--window", window], virtualDisplay);
+                "--window", window]);
         Assert.True(recorded.ExitCode == 0, recorded.ToString());
         Assert.Contains($"The session's recording is in {recording}", recorded.Stdout);
         Assert.Contains("The recording leaves out 1 secret setting(s)", recorded.Stdout + recorded.Stderr);

@@ -13,8 +13,6 @@ namespace Pipwell.Tests.Desktop;
 [Trait("Speed", "Slow")]
 public sealed class ShownFramesTests : IDisposable
 {
-    private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
-
     // A returning player's game screen left alone: the daily card closed and one merge made (so the first-game
     // guide is over), then the hint breathes from about 4.5 s on.
     private const string LeftAlone = "wait 0.5\ntap ScratchClose\nwait 0.5\npress 0 4\nmove 0 3\nrelease\nwait 600\n";
@@ -27,7 +25,7 @@ public sealed class ShownFramesTests : IDisposable
     [DisplayFact]
     public void The_start_up_figure_is_taken_when_the_first_frame_reaches_the_window()
     {
-        var window = DesktopProgram.Run(["--frames", "1", "--stats", "--data-dir", temp.File("window")], virtualDisplay);
+        var window = DesktopProgram.RunInWindow(["--frames", "1", "--stats", "--data-dir", temp.File("window")]);
         var headless = DesktopProgram.Run(["--headless", "--frames", "5", "--stats", "--data-dir", temp.File("headless")]);
 
         Assert.True(window.ExitCode == 0, window.ToString());
@@ -51,7 +49,7 @@ public sealed class ShownFramesTests : IDisposable
         File.WriteAllText(script, LeftAlone);
 
         // 20 s, of which about 15 with the hint breathing: 20 frames a second of it, not 60.
-        var run = DesktopProgram.Run(["--script", script, "--seed", "7", "--frames", "1200", "--stats", "--data-dir", temp.File("data")], virtualDisplay);
+        var run = DesktopProgram.RunInWindow(["--script", script, "--seed", "7", "--frames", "1200", "--stats", "--data-dir", temp.File("data")]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var stats = run.Stats!.Value;
@@ -65,10 +63,9 @@ public sealed class ShownFramesTests : IDisposable
     {
         var script = temp.File("alone.txt");
         File.WriteAllText(script, LeftAlone);
-        using var display = XvfbServer.Start(1280, 1024);
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = $":{display.Display}" };
+        using var display = XvfbServer.ForPrograms();
         using var game = DesktopProgram.Start(["--script", script, "--seed", "7", "--stats", "--data-dir", temp.File("data")], null, null,
-            out var stdout, out var stderr, environment);
+            out var stdout, out var stderr, display.Environment());
         try
         {
             // The window has the focus, then the root window takes it: the game is in the background.

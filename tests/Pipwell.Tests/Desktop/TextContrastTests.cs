@@ -16,6 +16,7 @@ namespace Pipwell.Tests.Desktop;
 /// drawn) against the pixel behind it.
 /// </summary>
 [Trait("Speed", "Slow")]
+[Collection(InProcessWindow.Name)]
 public sealed class TextContrastTests(ITestOutputHelper output)
 {
     private const double Normal = 4.5;

@@ -1,7 +1,7 @@
 namespace Pipwell.Tests.Desktop;
 
 /// <summary>
-/// Whether window tests can run here: they need Xvfb and xvfb-run on the PATH. Where the environment says a display
+/// Whether window tests can run here: they need Xvfb on the PATH. Where the environment says a display
 /// is required (PIPWELL_REQUIRE_DISPLAY=1, as the CI script sets), they are never skipped, so a missing display fails them.
 /// </summary>
 public static class VirtualDisplay
@@ -15,8 +15,7 @@ public static class VirtualDisplay
     {
         if (Environment.GetEnvironmentVariable("PIPWELL_REQUIRE_DISPLAY") == "1") return null;
         if (!OperatingSystem.IsLinux()) return "window tests run on a virtual X display, which needs Linux";
-        if (ExecutableSearch.Find("Xvfb") is null || ExecutableSearch.Find("xvfb-run") is null)
-            return "Xvfb (with xvfb-run) is not installed, so no window can be opened here";
+        if (ExecutableSearch.Find("Xvfb") is null) return "Xvfb is not installed, so no window can be opened here";
         return null;
     }
 }

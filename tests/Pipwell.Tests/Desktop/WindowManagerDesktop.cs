@@ -10,7 +10,8 @@ namespace Pipwell.Tests.Desktop;
 /// </summary>
 public sealed class WindowManagerDesktop : IDisposable
 {
-    private static readonly TimeSpan limit = TimeSpan.FromSeconds(30);
+    // Generous: the suite runs its tests side by side, so a window may come up slowly on a busy machine.
+    private static readonly TimeSpan limit = TimeSpan.FromSeconds(90);
     private static readonly string[] tools = ["openbox", "xdotool", "wmctrl", "xprop", "xwininfo", "xrdb", "xmessage"];
 
     private readonly Process server;

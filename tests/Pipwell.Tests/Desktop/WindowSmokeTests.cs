@@ -8,8 +8,6 @@ namespace Pipwell.Tests.Desktop;
 /// <summary>The real executable in a window on a virtual display, and without one.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
-    private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
-
     private readonly TempDirectory temp = new();
     private readonly ITestOutputHelper output;
 
@@ -25,7 +23,7 @@ public sealed class WindowSmokeTests : IDisposable
         var dataDir = temp.File("data");
 
         // Wider than the design, so the drawn frame shows the window beside the design.
-        var run = DesktopProgram.Run(["--script", script, "--data-dir", dataDir, "--window", "720x960", "--stats"], virtualDisplay);
+        var run = DesktopProgram.RunInWindow(["--script", script, "--data-dir", dataDir, "--window", "720x960", "--stats"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(Path.Combine(dataDir, "prefs.db")));
@@ -54,7 +52,7 @@ public sealed class WindowSmokeTests : IDisposable
             var shot = temp.File(name + ".png");
             var script = temp.File(name + ".txt");
             File.WriteAllText(script, $"wait 0.5\nscreenshot {shot}\nquit\n");
-            var run = DesktopProgram.Run(["--script", script, "--data-dir", dataDir, .. extra], virtualDisplay);
+            var run = DesktopProgram.RunInWindow(["--script", script, "--data-dir", dataDir, .. extra]);
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.DoesNotContain("window placement", run.Stderr + run.Stdout);
             using var image = CapturedImage.Load(shot);
@@ -102,22 +100,24 @@ public sealed class WindowSmokeTests : IDisposable
             wait "$game"
             """);
 
-        var run = RunScript(["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", "bash", script]);
+        ProgramRun run;
+        using (var display = XvfbServer.ForPrograms()) run = RunScript(["bash", script], display.Environment());
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using (var image = CapturedImage.Load(shot)) Assert.Equal((1280, 1024), (image.Width, image.Height));
         Assert.Contains("\"width\":540,\"height\":960,\"fullscreen\":true", File.ReadAllText(Path.Combine(dataDir, "window.json")));
     }
 
-    private static ProgramRun RunScript(string[] command)
+    private static ProgramRun RunScript(string[] command, IReadOnlyDictionary<string, string?> environment)
     {
         var start = new System.Diagnostics.ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         using var process = System.Diagnostics.Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         // Polling a child process for its end with a generous limit; nothing in the game is timed by it.
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90))) process.Kill(entireProcessTree: true);
+        if (!process.WaitForExit(TimeSpan.FromSeconds(180))) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
     }
@@ -135,7 +135,7 @@ public sealed class WindowSmokeTests : IDisposable
             var script = temp.File(name + ".txt");
             // A chain drawn and merged, so the frames after the first are kept and painted in part.
             File.WriteAllText(script, $"wait 1\ntapif ScratchClose\nwait 1\npress 0 0\nmove 0 1\nmove 0 2\nrelease\nwait 2\nscreenshot {shot}\nquit\n");
-            var run = DesktopProgram.Run(["--script", script, "--data-dir", temp.File(name), "--seed", "7"], virtualDisplay,
+            var run = DesktopProgram.RunInWindow(["--script", script, "--data-dir", temp.File(name), "--seed", "7"],
                 environment: new Dictionary<string, string?> { ["PIPWELL_PRESENT"] = present });
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.DoesNotContain("PIPWELL_PRESENT", run.Stdout + run.Stderr);
@@ -159,7 +159,7 @@ public sealed class WindowSmokeTests : IDisposable
         var script = temp.File("look.txt");
         File.WriteAllText(script, $"wait 0.5\nscreenshot {shot}\nquit\n");
 
-        var run = DesktopProgram.Run(["--script", script, "--data-dir", dataDir], virtualDisplay);
+        var run = DesktopProgram.RunInWindow(["--script", script, "--data-dir", dataDir]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains($"The window placement {placementFile} is damaged", run.Stdout + run.Stderr);

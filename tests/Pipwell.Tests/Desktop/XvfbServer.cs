@@ -6,9 +6,11 @@ using Pipwell.Tests.Support;
 namespace Pipwell.Tests.Desktop;
 
 /// <summary>
-/// A private virtual X display for drawing tests in this process: made the process's DISPLAY, stopped on dispose.
-/// Tests that use it are marked <see cref="DisplayFactAttribute"/> or <see cref="DisplayTheoryAttribute"/>, so they
-/// are skipped where Xvfb is missing; where they run, a display that does not come up fails them.
+/// A private virtual X display, stopped on dispose: for the programs a test starts (handed over in their environment),
+/// or for a window of this process (made the process's DISPLAY). Tests that use it are marked
+/// <see cref="DisplayFactAttribute"/> or <see cref="DisplayTheoryAttribute"/>, so they are skipped where Xvfb is
+/// missing; where they run, a display that does not come up fails them. Each display is a server of its own, so tests
+/// that run at once never share one.
 /// </summary>
 public sealed class XvfbServer : IDisposable
 {
@@ -22,7 +24,20 @@ public sealed class XvfbServer : IDisposable
 
     public int Display { get; }
 
-    /// <summary>Starts a display of the given size; throws, with the reason, when none can be started.</summary>
+    /// <summary>
+    /// Starts a display for the programs a test starts, a desktop monitor's size unless given; this process's own
+    /// DISPLAY is left alone. Throws, with the reason, when none can be started.
+    /// </summary>
+    public static XvfbServer ForPrograms(int width = 1280, int height = 1024)
+    {
+        var (process, display) = Launch(width, height);
+        return new XvfbServer(process, display);
+    }
+
+    /// <summary>
+    /// Starts a display for a window of this process and makes it the process's DISPLAY; throws, with the reason, when
+    /// none can be started. The variable is the whole process's, so its tests are in <see cref="InProcessWindow"/>.
+    /// </summary>
     public static XvfbServer Start(int width, int height)
     {
         var (process, display) = Launch(width, height);
@@ -46,8 +61,9 @@ public sealed class XvfbServer : IDisposable
         var process = Process.Start(start)!;
         process.BeginErrorReadLine();
         var line = process.StandardOutput.ReadLineAsync();
-        // Waiting for a server process to come up; nothing in the game is timed by this.
-        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int display))
+        // Waiting for a server process to come up, generously for a machine busy with other tests; nothing in the game
+        // is timed by this.
+        if (!line.Wait(TimeSpan.FromSeconds(60)) || !int.TryParse(line.Result, out int display))
         {
             Signals.Stop(process);
             process.Dispose();
@@ -55,6 +71,10 @@ public sealed class XvfbServer : IDisposable
         }
         return (process, display);
     }
+
+    /// <summary>What a program needs in its environment to open its windows here, with <paramref name="more"/> added.</summary>
+    public Dictionary<string, string?> Environment(IReadOnlyDictionary<string, string?>? more = null) =>
+        new(more ?? new Dictionary<string, string?>()) { ["DISPLAY"] = $":{Display}" };
 
     /// <summary>Opens the game's window on the virtual display; throws when it cannot be opened.</summary>
     internal static DesktopWindow OpenWindow(int width, int height) =>

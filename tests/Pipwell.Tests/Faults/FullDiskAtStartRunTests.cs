@@ -88,8 +88,9 @@ public class FullDiskAtStartRunTests
         var script = dir.File("script.txt");
         File.WriteAllText(script, scriptText);
 
+        using var display = XvfbServer.ForPrograms();
         using var process = DesktopProgram.Start(["--data-dir", data, "--script", script, "--seed", "5"],
-            ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"], null, out var stdout, out var stderr);
+            null, null, out var stdout, out var stderr, display.Environment());
         // Nothing is asserted on how long the game took to find the disk full.
         while (!process.HasExited && !Said(stderr, "for writing")) Thread.Sleep(20);
         File.Delete(filler);

@@ -9,8 +9,6 @@ namespace Pipwell.Tests.Faults;
 [Trait("Speed", "Slow")]
 public sealed class RecordingFaultsTests : IDisposable
 {
-    private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
-
     private readonly TempDirectory temp = new();
 
     public void Dispose() => temp.Dispose();
@@ -28,9 +26,9 @@ public sealed class RecordingFaultsTests : IDisposable
         var kept = temp.File("recording-as-left.txt");
         var data = temp.File("data");
 
-        var run = DesktopProgram.Run(
+        var run = DesktopProgram.RunInWindow(
             ["--data-dir", data, "--script", temp.File("moves.txt"), "--record", Path.Combine(disk, "session.txt"), "--stats"],
-            [.. SmallDisk.Wrapper(disk, 4096, "session.txt", kept), .. virtualDisplay]);
+            SmallDisk.Wrapper(disk, 4096, "session.txt", kept));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var warnings = run.Stderr.Split('\n').Where(l => l.Contains("The recording", StringComparison.Ordinal)).ToList();
@@ -55,11 +53,10 @@ public sealed class RecordingFaultsTests : IDisposable
         var recording = temp.File("session.txt");
         var data = temp.File("data");
 
-        var run = DesktopProgram.Run(
+        var run = DesktopProgram.RunInWindow(
             ["--data-dir", data, "--script", temp.File("short.txt"), "--record", recording,
                 "--set", $"adappkey={secrets[0]}", "--set", $" ADAPPKEY ={secrets[1]}", "--set", $"AttributionToken={secrets[2]}",
-                "--set", "ads.loadSeconds=0.5"],
-            virtualDisplay);
+                "--set", "ads.loadSeconds=0.5"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var lines = File.ReadAllLines(recording);

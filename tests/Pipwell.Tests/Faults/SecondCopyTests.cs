@@ -8,8 +8,6 @@ namespace Pipwell.Tests.Faults;
 /// <summary>Two copies of the real executable on one data folder: the second is refused while the first runs.</summary>
 public sealed class SecondCopyTests : IDisposable
 {
-    private static readonly string[] virtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"];
-
     private readonly TempDirectory temp = new();
 
     public void Dispose() => temp.Dispose();
@@ -39,7 +37,8 @@ public sealed class SecondCopyTests : IDisposable
     private void SecondCopyIsRefusedUntilTheFirstIsKilled(bool firstInWindow, bool secondInWindow, Action<string>? swapLockFile = null)
     {
         var dataDir = temp.File("data");
-        using (var first = StartAndWaitUntilPlaying(dataDir, firstInWindow, out var firstOut, out var firstErr))
+        using (var display = firstInWindow ? XvfbServer.ForPrograms() : null)
+        using (var first = StartAndWaitUntilPlaying(dataDir, display, out var firstOut, out var firstErr))
         {
             swapLockFile?.Invoke(Path.Combine(dataDir, "pipwell.lock"));
             var recording = temp.File("earlier-session.txt");
@@ -61,23 +60,26 @@ public sealed class SecondCopyTests : IDisposable
         Assert.True(third.ExitCode == 0, third.ToString());
     }
 
-    private static Process StartAndWaitUntilPlaying(string dataDir, bool inWindow, out StringBuilder stdout, out StringBuilder stderr)
+    // In a window on the display given, or headless without one.
+    private static Process StartAndWaitUntilPlaying(string dataDir, XvfbServer? display, out StringBuilder stdout, out StringBuilder stderr)
     {
         var script = Path.Combine(Path.GetDirectoryName(dataDir)!, "long.txt");
         File.WriteAllText(script, "wait 600\n");
-        string[] args = inWindow
+        // A window waits ten minutes of its own time; headless steps run unpaced (a script's wait is over in a moment),
+        // so it runs for its frames alone, hours of them.
+        string[] args = display is not null
             ? ["--data-dir", dataDir, "--script", script, "--seed", "3"]
-            : ["--headless", "--data-dir", dataDir, "--script", script, "--frames", "2000000000", "--seed", "3"];
-        var process = DesktopProgram.Start(args, inWindow ? virtualDisplay : null, null, out stdout, out stderr);
+            : ["--headless", "--data-dir", dataDir, "--frames", "2000000000", "--seed", "3"];
+        var process = DesktopProgram.Start(args, null, null, out stdout, out stderr, display?.Environment());
         var started = Stopwatch.StartNew();
         // Polls the child's output for its start line; nothing in the game is timed by this.
-        while (!Contains(stdout, "Pipwell starts") && !process.HasExited && started.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+        while (!Contains(stdout, "Pipwell starts") && !process.HasExited && started.Elapsed < TimeSpan.FromSeconds(120)) Thread.Sleep(20);
         Assert.True(Contains(stdout, "Pipwell starts") && !process.HasExited, $"the first copy did not start:\n{stdout}\n{stderr}");
         return process;
     }
 
     private static ProgramRun RunToEnd(string dataDir, bool inWindow, string? record = null) => inWindow
-        ? DesktopProgram.Run(record is null ? ["--data-dir", dataDir, "--frames", "30"] : ["--data-dir", dataDir, "--frames", "30", "--record", record], virtualDisplay)
+        ? DesktopProgram.RunInWindow(record is null ? ["--data-dir", dataDir, "--frames", "30"] : ["--data-dir", dataDir, "--frames", "30", "--record", record])
         : DesktopProgram.Run(["--headless", "--data-dir", dataDir, "--frames", "30"]);
 
     private static bool Contains(StringBuilder text, string value)

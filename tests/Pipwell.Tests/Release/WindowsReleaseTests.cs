@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Pipwell.Tests.Desktop;
 using Pipwell.Tests.Storage;
 
 namespace Pipwell.Tests.Release;
@@ -59,8 +60,9 @@ public sealed class WindowsReleaseTests : IDisposable
         var script = temp.File("shot.txt");
         File.WriteAllText(script, $"wait 1\nscreenshot {Wine.WindowsPath(shot)}\nquit\n");
 
-        var run = Wine.Run(Exe, ["--script", Wine.WindowsPath(script), "--data-dir", Wine.WindowsPath(temp.File("data")), "--window", "540x960"],
-            ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"]);
+        ProgramRun run;
+        using (var display = XvfbServer.ForPrograms())
+            run = Wine.Run(Exe, ["--script", Wine.WindowsPath(script), "--data-dir", Wine.WindowsPath(temp.File("data")), "--window", "540x960"], display.Environment());
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var png = File.ReadAllBytes(shot);

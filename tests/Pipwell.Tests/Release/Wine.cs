@@ -20,8 +20,9 @@ public static class Wine
     /// <summary>The Windows path Wine gives a path of this machine (its drive Z: is the root folder).</summary>
     public static string WindowsPath(string path) => "Z:" + Path.GetFullPath(path).Replace('/', '\\');
 
-    public static ProgramRun Run(string exe, IEnumerable<string> args, IEnumerable<string>? wrapper = null) =>
-        ReleaseProgram.Run([.. wrapper ?? [], "wine", exe, .. args], new Dictionary<string, string?> { ["WINEDEBUG"] = "-all" });
+    /// <param name="environment">Variables to set for the run, such as the display of its window.</param>
+    public static ProgramRun Run(string exe, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
+        ReleaseProgram.Run(["wine", exe, .. args], new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>()) { ["WINEDEBUG"] = "-all" });
 }
 
 /// <summary>A fact that runs the Windows release under Wine: skipped, with the reason, where Wine or the release is missing.</summary>
