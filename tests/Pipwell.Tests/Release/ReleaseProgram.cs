@@ -8,6 +8,9 @@ namespace Pipwell.Tests.Release;
 public static class ReleaseProgram
 {
     private static readonly TimeSpan timeout = TimeSpan.FromSeconds(180);
+    // Programs it starts may outlive it holding its output open (Wine's server lingers a few seconds after its last
+    // program): what they print is read for a while, but the run is over when the program is.
+    private static readonly TimeSpan outputLimit = TimeSpan.FromSeconds(30);
 
     /// <param name="environment">Variables to set (or, with a null value, to remove) for the run.</param>
     public static ProgramRun Run(IReadOnlyList<string> command, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
@@ -36,7 +39,17 @@ public static class ReleaseProgram
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"{string.Join(' ', command)} did not end within {timeout.TotalSeconds} s.\n{stdout}\n{stderr}");
         }
-        process.WaitForExit();
-        return new ProgramRun(process.ExitCode, stdout.ToString(), stderr.ToString());
+        using (var reading = new CancellationTokenSource(outputLimit))
+        {
+            try
+            {
+                process.WaitForExitAsync(reading.Token).GetAwaiter().GetResult();
+            }
+            catch (OperationCanceledException)
+            {
+                // A program it started still holds the output; what was printed so far is the run's.
+            }
+        }
+        lock (stdout) lock (stderr) return new ProgramRun(process.ExitCode, stdout.ToString(), stderr.ToString());
     }
 }

@@ -22,7 +22,13 @@ public static class Wine
 
     /// <param name="environment">Variables to set for the run, such as the display of its window.</param>
     public static ProgramRun Run(string exe, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
-        ReleaseProgram.Run(["wine", exe, .. args], new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>()) { ["WINEDEBUG"] = "-all" });
+        ReleaseProgram.Run(["wine", exe, .. args], new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>())
+        {
+            ["WINEDEBUG"] = "-all",
+            // A helper of Wine's that crashes on a busy machine would start Wine's debugger, whose dialog waits for a
+            // click on the display forever; without the debugger the helper just ends.
+            ["WINEDLLOVERRIDES"] = "winedbg.exe=d",
+        });
 }
 
 /// <summary>A fact that runs the Windows release under Wine: skipped, with the reason, where Wine or the release is missing.</summary>
