@@ -45,8 +45,7 @@ public sealed class WindowManagerDesktop : IDisposable
     /// <summary>Starts a display of one monitor; with <paramref name="dpi"/>, the desktop's scale is set as Xft.dpi, as a desktop's settings do.</summary>
     public static WindowManagerDesktop Start(int width, int height, bool windowManager = true, int? dpi = null)
     {
-        // Kept as set up when its last client leaves: a server that resets drops the desktop's settings.
-        var (process, display) = XvfbServer.Launch(width, height, "-noreset");
+        var (process, display) = XvfbServer.Launch(width, height);
         var desktop = new WindowManagerDesktop(process, display);
         if (dpi is { } value) desktop.Tool(["xrdb", "-merge"], input: $"Xft.dpi: {value}\n");
         if (windowManager)

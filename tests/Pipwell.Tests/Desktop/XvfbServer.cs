@@ -46,14 +46,16 @@ public sealed class XvfbServer : IDisposable
         return new XvfbServer(process, display);
     }
 
-    /// <summary>Starts an Xvfb server of one screen, with <paramref name="options"/> added; returns it once it accepts connections.</summary>
-    internal static (Process Process, int Display) Launch(int width, int height, string options = "")
+    /// <summary>Starts an Xvfb server of one screen; returns it once it accepts connections.</summary>
+    internal static (Process Process, int Display) Launch(int width, int height)
     {
         var xvfb = ExecutableSearch.Find("Xvfb");
         if (xvfb is null || !OperatingSystem.IsLinux()) throw new InvalidOperationException("Xvfb is not installed");
         // Xvfb picks a free display itself (passing over stale locks of dead servers) and writes its number to
-        // stdout once it accepts connections.
-        var start = new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp {options}".TrimEnd())
+        // stdout once it accepts connections. It is kept as set up when its last client leaves: a server that resets
+        // drops the desktop's settings, and on a busy machine it may drop a client that connects while it resets
+        // (the game looks at the display before it opens its window).
+        var start = new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp -noreset")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
