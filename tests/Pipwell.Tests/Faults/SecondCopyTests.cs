@@ -63,12 +63,10 @@ public sealed class SecondCopyTests : IDisposable
     // In a window on the display given, or headless without one.
     private static Process StartAndWaitUntilPlaying(string dataDir, XvfbServer? display, out StringBuilder stdout, out StringBuilder stderr)
     {
-        var script = Path.Combine(Path.GetDirectoryName(dataDir)!, "long.txt");
-        File.WriteAllText(script, "wait 600\n");
         // A window waits ten minutes of its own time; headless steps run unpaced (a script's wait is over in a moment),
         // so it runs for its frames alone, hours of them.
         string[] args = display is not null
-            ? ["--data-dir", dataDir, "--script", script, "--seed", "3"]
+            ? ["--data-dir", dataDir, "--script", TenMinutes(dataDir), "--seed", "3"]
             : ["--headless", "--data-dir", dataDir, "--frames", "2000000000", "--seed", "3"];
         var process = DesktopProgram.Start(args, null, null, out stdout, out stderr, display?.Environment());
         var started = Stopwatch.StartNew();
@@ -76,6 +74,14 @@ public sealed class SecondCopyTests : IDisposable
         while (!Contains(stdout, "Pipwell starts") && !process.HasExited && started.Elapsed < TimeSpan.FromSeconds(120)) Thread.Sleep(20);
         Assert.True(Contains(stdout, "Pipwell starts") && !process.HasExited, $"the first copy did not start:\n{stdout}\n{stderr}");
         return process;
+    }
+
+    // A script that waits ten minutes, beside the data folder.
+    private static string TenMinutes(string dataDir)
+    {
+        var script = Path.Combine(Path.GetDirectoryName(dataDir)!, "long.txt");
+        File.WriteAllText(script, "wait 600\n");
+        return script;
     }
 
     private static ProgramRun RunToEnd(string dataDir, bool inWindow, string? record = null) => inWindow
