@@ -25,8 +25,8 @@ public static class Wine
         ReleaseProgram.Run(["wine", exe, .. args], new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>())
         {
             ["WINEDEBUG"] = "-all",
-            // A helper of Wine's that crashes on a busy machine would start Wine's debugger, whose dialog waits for a
-            // click on the display forever; without the debugger the helper just ends.
+            // A program of Wine's own that crashes on a busy machine would start Wine's debugger, whose dialog waits
+            // for a click on the display forever; without the debugger the crashed program just ends.
             ["WINEDLLOVERRIDES"] = "winedbg.exe=d",
         });
 }
