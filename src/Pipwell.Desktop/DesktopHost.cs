@@ -19,6 +19,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameErrors errors = new();
     private readonly GatheredInput mouse = new();
     private readonly PaintPacing pacing = new();
+    private readonly ActingWatch playerActing = new();
+    private readonly ActingWatch scriptActing = new();
 
     private readonly string placementPath;
     // A step has begun whose end is still to come.
@@ -84,7 +86,7 @@ internal sealed class DesktopHost : IDisposable
             clock.Add(window.BeginFrame());
             var (read, presses) = window.ReadInput(window.TakeFullscreenKeys());
             mouse.Add(read, presses);
-            bool acting = pacing.Acting(read);
+            bool acting = playerActing.Acting(read);
             // The game advances in whole steps of 1/60 s, however fast the window draws; the frame shows the last one.
             stepOpen = false;
             bool quit = false;
@@ -104,14 +106,14 @@ internal sealed class DesktopHost : IDisposable
                 }
                 var playerInput = mouse.Take();
                 var input = runner is not null ? scripted.TakeInput() : playerInput;
-                if (runner is not null) acting |= pacing.Acting(input);
+                if (runner is not null) acting |= scriptActing.Acting(input);
                 recorder?.Step(stats.Frames + 1, input);
                 try { Engine.BeginFrame(HeadlessHost.FixedStep, input); }
                 catch (Exception e) { errors.Report("update", e); }
                 stepOpen = true;
                 stats.FrameDone();
             }
-            bool swap = Draw(acting, out bool shown);
+            bool swap = Draw(acting, stats, out bool shown);
             if (stepOpen) EndFrame();
             DesktopWindow.Finish(swap);
             // The start-up clock stops once the first frame has reached the window.
@@ -135,7 +137,7 @@ internal sealed class DesktopHost : IDisposable
     // Returns whether the back buffer is to be swapped to the window, and whether anything of the frame reaches it.
     // Only what changed is shown, or the whole frame when the window needs a refresh or a screenshot reads it; a
     // failed frame is swapped as far as it got.
-    private bool Draw(bool acting, out bool shown)
+    private bool Draw(bool acting, RunStats stats, out bool shown)
     {
         Raylib.BeginDrawing();
         shown = false;
@@ -147,6 +149,7 @@ internal sealed class DesktopHost : IDisposable
             bool swap = false;
             if (pacing.Draws(now, mustShow, window.Paused, acting))
             {
+                stats.FrameDrawn();
                 swap = renderer.Draw(mustShow, pacing.SincePaint(now));
                 bool painted = mustShow || renderer.Repainted.Count > 0;
                 pacing.Drawn(now, painted, renderer.ChangesPaintRate);

@@ -13,6 +13,9 @@ internal sealed class RunStats
     /// <summary>Game steps run.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Frames whose scene was drawn, that is surveyed for changes (none without a window).</summary>
+    public long FramesDrawn { get; private set; }
+
     /// <summary>Frames of which anything reached the window (none without a window).</summary>
     public long FramesShown { get; private set; }
 
@@ -21,6 +24,9 @@ internal sealed class RunStats
 
     /// <summary>Counts a finished game step.</summary>
     public void FrameDone() => Frames++;
+
+    /// <summary>Counts a frame whose scene was drawn, whether or not anything of it reached the window.</summary>
+    public void FrameDrawn() => FramesDrawn++;
 
     /// <summary>
     /// Counts a frame that reached the window; the first one also notes how long the program took to show it and
@@ -40,11 +46,11 @@ internal sealed class RunStats
     public void Stop() => clock.Stop();
 
     /// <summary>
-    /// <c>{"frames":…,"wallMs":…,"allocatedBytes":…,"gc0":…,"gc1":…,"gc2":…,"firstFrameMs":…,"cpuMs":…,"peakWorkingSetMb":…,"firstFrameCpuMs":…,"framesShown":…,"framesShownInBackground":…}</c>:
+    /// <c>{"frames":…,"wallMs":…,"allocatedBytes":…,"gc0":…,"gc1":…,"gc2":…,"firstFrameMs":…,"cpuMs":…,"peakWorkingSetMb":…,"firstFrameCpuMs":…,"framesDrawn":…,"framesShown":…,"framesShownInBackground":…}</c>:
     /// game steps, wall time of the frame loop, managed bytes allocated over the whole process, collections per
     /// generation, then the time to the first frame shown, processor time and peak memory of the process, the
-    /// processor time spent until the first frame was shown (both 0 without a window), the frames shown, and those
-    /// of them shown in the background.
+    /// processor time spent until the first frame was shown (both 0 without a window), the frames drawn, the frames
+    /// shown, and those of them shown in the background.
     /// </summary>
     public string ToJson()
     {
@@ -53,7 +59,7 @@ internal sealed class RunStats
             $"{{\"frames\":{Frames},\"wallMs\":{clock.Elapsed.TotalMilliseconds:0.0},\"allocatedBytes\":{GC.GetTotalAllocatedBytes(true)}," +
             $"\"gc0\":{GC.CollectionCount(0)},\"gc1\":{GC.CollectionCount(1)},\"gc2\":{GC.CollectionCount(2)}," +
             $"\"firstFrameMs\":{Math.Max(firstFrameMs, 0):0.0},\"cpuMs\":{process.TotalProcessorTime.TotalMilliseconds:0.0}," +
-            $"\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0},\"firstFrameCpuMs\":{firstFrameCpuMs:0.0},\"framesShown\":{FramesShown}," +
-            $"\"framesShownInBackground\":{FramesShownInBackground}}}");
+            $"\"peakWorkingSetMb\":{process.PeakWorkingSet64 / 1048576.0:0.0},\"firstFrameCpuMs\":{firstFrameCpuMs:0.0},\"framesDrawn\":{FramesDrawn}," +
+            $"\"framesShown\":{FramesShown},\"framesShownInBackground\":{FramesShownInBackground}}}");
     }
 }

@@ -1,14 +1,11 @@
-using System.Numerics;
-using Pipwell.Platform;
-
 namespace Pipwell.Desktop.Rendering;
 
 /// <summary>
 /// Which of the window's frames are drawn. The game steps at its own rate whatever is drawn; a frame costs its
 /// drawing only when it may show something new. In front, every frame is drawn, except while the last one's changes
-/// were all slow (a breathing hint): the frames before their next turn are not drawn at all, unless the player acts
-/// (the pointer held, pressed, released or moved, a key down). In the background only the refresh that must show
-/// the whole picture is drawn, once a second.
+/// were all slow (a breathing hint): the frames before their next turn are not drawn at all, unless the player or a
+/// playing script acts (<see cref="ActingWatch"/>). In the background only the refresh that must show the whole
+/// picture is drawn, once a second.
 /// </summary>
 internal sealed class PaintPacing
 {
@@ -18,7 +15,6 @@ internal sealed class PaintPacing
 
     private double lastPaint = double.NegativeInfinity;
     private double nextTurn;
-    private Vector2 pointer;
 
     /// <summary>Seconds since a frame last painted something.</summary>
     public double SincePaint(double now) => now - lastPaint;
@@ -42,14 +38,5 @@ internal sealed class PaintPacing
     {
         if (painted) lastPaint = now;
         nextTurn = changesRate > 0 ? lastPaint + Early / changesRate : now;
-    }
-
-    /// <summary>Whether the player acts in this input: the pointer held, pressed, released or moved, the back key or any key.</summary>
-    public bool Acting(in HostInput input)
-    {
-        bool moved = input.PointerPosition != pointer;
-        pointer = input.PointerPosition;
-        return moved || input.PointerHeld || input.PointerPressed || input.PointerReleased || input.BackPressed ||
-            input.KeysHeld != Keys.None || input.KeysPressed != Keys.None || input.KeysReleased != Keys.None;
     }
 }

@@ -50,12 +50,12 @@ public sealed class PaintPacingTests
     [InlineData(false, false, true, true)]
     public void The_player_acts_when_the_pointer_is_held_or_moves_or_a_key_is_down(bool held, bool moved, bool key, bool acting)
     {
-        var pacing = new PaintPacing();
+        var watch = new ActingWatch();
         var at = new Vector2(100, 200);
-        pacing.Acting(new HostInput(false, false, false, at, false));
+        watch.Acting(new HostInput(false, false, false, at, false));
 
         var input = new HostInput(held, false, false, moved ? at + Vector2.UnitX : at, false, KeysHeld: key ? Keys.Left : Keys.None);
 
-        Assert.Equal(acting, pacing.Acting(input));
+        Assert.Equal(acting, watch.Acting(input));
     }
 }

@@ -7,8 +7,8 @@ namespace Pipwell.Tests.Desktop;
 
 /// <summary>
 /// The real executable's count of the frames it showed (<c>--stats</c>): the start-up figure is taken when the first
-/// frame reaches the window, the breathing hint of a board left alone is painted at its own rate, not at every
-/// frame, and a window in the background shows nothing but its refresh once a second.
+/// frame reaches the window, the breathing hint of a board left alone is drawn and painted at its own rate, not at
+/// every frame, and a window in the background shows nothing but its refresh once a second.
 /// </summary>
 [Trait("Speed", "Slow")]
 public sealed class ShownFramesTests : IDisposable
@@ -43,7 +43,7 @@ public sealed class ShownFramesTests : IDisposable
     }
 
     [DisplayFact]
-    public void Left_alone_the_breathing_hint_is_painted_at_a_third_of_the_frames_at_most()
+    public void Left_alone_the_breathing_hint_is_painted_at_its_own_rate_and_the_frames_between_are_not_drawn()
     {
         var script = temp.File("alone.txt");
         File.WriteAllText(script, LeftAlone);
@@ -54,8 +54,11 @@ public sealed class ShownFramesTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var stats = run.Stats!.Value;
         Assert.Equal(1200, stats.GetProperty("frames").GetInt32());
-        output.WriteLine($"{stats.GetProperty("framesShown").GetInt32()} frames shown");
+        output.WriteLine($"{stats.GetProperty("framesDrawn").GetInt32()} frames drawn, {stats.GetProperty("framesShown").GetInt32()} shown");
         Assert.InRange(stats.GetProperty("framesShown").GetInt32(), 20, 600);
+        // The frames between the breath's turns are not even drawn, also while the script waits: its pointer standing
+        // still is not the player's moving. Before the breath, with nothing changing, every frame is (about 270).
+        Assert.InRange(stats.GetProperty("framesDrawn").GetInt32(), 20, 800);
     }
 
     [WindowFocusFact]
