@@ -45,6 +45,7 @@ internal sealed class FontSet : IDisposable
             if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                LetGlyphImagesGo(font);
                 return font;
             }
         }
@@ -54,6 +55,17 @@ internal sealed class FontSet : IDisposable
             Log.Warning($"The font {path} could not be loaded; texts use Raylib's built-in font.");
         }
         return Raylib.GetFontDefault();
+    }
+
+    // Texts are drawn from the atlas alone; each glyph's own image, a copy of its piece of the atlas kept for drawing
+    // text into an image, is let go (a megabyte or more for the larger sizes). Unloading the font later frees nothing twice.
+    private static unsafe void LetGlyphImagesGo(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     public void Dispose()
