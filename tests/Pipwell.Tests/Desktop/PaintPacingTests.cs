@@ -6,14 +6,16 @@ namespace Pipwell.Tests.Desktop;
 
 /// <summary>
 /// Which frames the window draws: a second of frames at 60 a second, the scene changing the whole time, with the
-/// changes slow (a breathing hint that needs 20 frames a second) or not, in front or in the background.
+/// changes slow (a breathing hint that needs 15 frames a second, or another rate) or not, in front or in the background.
 /// </summary>
 public sealed class PaintPacingTests
 {
     private const int Frames = 60;
 
     [Theory]
-    // Slow changes, no jitter and a millisecond early or late: one frame in three is painted.
+    // Slow changes, no jitter and a millisecond early or late: one frame in four, or in three, is painted.
+    [InlineData(15, false, false, 0.0, 15, 15)]
+    [InlineData(15, false, false, 0.001, 15, 15)]
     [InlineData(20, false, false, 0.0, 20, 20)]
     [InlineData(20, false, false, 0.001, 20, 20)]
     // Changes that must be shown at once: every frame.

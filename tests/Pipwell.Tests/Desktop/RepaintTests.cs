@@ -144,8 +144,8 @@ public sealed class RepaintTests
 
             Frames(300); // the hint starts to breathe 3.75 s in
             Assert.Contains(game.Scene.FindAll<Animator>(), a => a.GetInteger("Breathe") == 1);
-            // Two seconds of breathing: one frame in three is painted, and what was left waiting is all shown.
-            Assert.InRange(Frames(120, mustShow: i => i % 37 == 36), 40, 43);
+            // Two seconds of breathing: one frame in four is painted, and what was left waiting is all shown.
+            Assert.InRange(Frames(120, mustShow: i => i % 37 == 36), 30, 33);
             // Anything else that changes is painted at the breath's next turn at the latest, then at every frame while it changes.
             var text = game.Scene.FindAll<UIText>().First(t => t.IsActiveAndEnabled && t.Text.Length > 0);
             var painted = Enumerable.Range(0, 12).Select(_ =>
@@ -153,8 +153,8 @@ public sealed class RepaintTests
                 text.Text = text.Text[..^1] + (char)('0' + frame % 10);
                 return Frames(1);
             }).ToList();
-            Assert.Contains(1, painted.Take(3));
-            Assert.All(painted.Skip(3), p => Assert.Equal(1, p));
+            Assert.Contains(1, painted.Take(4));
+            Assert.All(painted.Skip(4), p => Assert.Equal(1, p));
             AssertSameAsAfreshAfterShowing(kept);
         }
         finally

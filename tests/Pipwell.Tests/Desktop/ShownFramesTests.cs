@@ -48,7 +48,7 @@ public sealed class ShownFramesTests : IDisposable
         var script = temp.File("alone.txt");
         File.WriteAllText(script, LeftAlone);
 
-        // 20 s, of which about 15 with the hint breathing: 20 frames a second of it, not 60.
+        // 20 s, of which about 15 with the hint breathing: 15 frames a second of it, not 60.
         var run = DesktopProgram.RunInWindow(["--script", script, "--seed", "7", "--frames", "1200", "--stats", "--data-dir", temp.File("data")]);
 
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -37,7 +37,7 @@ public static class DiceTemplate
     private const float ShakeDegrees = 14f;
     private const float ShakeSeconds = 0.3f;
     private const float OverlayOffset = 0.34f;
-    private const int BreathPaintRate = 20;
+    private const int BreathPaintRate = 15;
 
     // A face over a darker edge below it: tinting darkens the edge with the face, so every level keeps its depth.
     // Child paths of the die's animated parts, as the tweens address them.
@@ -68,7 +68,8 @@ public static class DiceTemplate
                 // The value goes first, so the dice landing on one another never stack their values.
                 new Tween(TweenProperty.Alpha, 1f, 0f, DiceRenderer.MergeSeconds / 2f, Ease.Linear, Target: valuePath)];
         public readonly Tween[] Refuse = [Shake(bodyPath), Shake(overlayPath), Shake(valuePath)];
-        // A slow swing: 20 frames a second show it smoothly.
+        // A slow swing: 15 frames a second show it smoothly (its edges move at most about 1.3 pixels from one to the next
+        // in a 540 × 960 window).
         public readonly Tween[] Breathe = [new Tween(TweenProperty.Scale, 1f, 0.88f, 0.45f, Ease.InOutSine, PingPong: true, Target: bodyPath, PaintRate: BreathPaintRate)];
         public readonly Tween[] Rest = [new Tween(TweenProperty.Scale, 1f, 1f, 0.01f, Ease.Linear, Target: bodyPath)];
 
