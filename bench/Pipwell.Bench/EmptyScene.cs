@@ -9,11 +9,10 @@ public static class EmptyScene
 
     public static HeadlessHost Start()
     {
-        Engine.ResetForNewProgram();
+        var host = new HeadlessHost();
         Prefs.Store = new InMemoryPreferenceStore();
         SceneManager.Register(Name, _ => { });
         SceneManager.LoadNow(Name);
-        var host = new HeadlessHost();
         host.RunFrames(GameOnHeadlessHost.SettleFrames);
         return host;
     }

@@ -16,13 +16,13 @@ public static class GameOnHeadlessHost
 
     public static HeadlessHost Start(string? board = null, int settleFrames = SettleFrames)
     {
+        var host = new HeadlessHost();
         var store = new InMemoryPreferenceStore();
         store.SetString(ScratchManager.DateKey, ScratchManager.DateText(GameClock.Today()));
         // A player past the first game: the guide's hand is not playing over the board.
         store.SetInt(Vantor.Pipwell.GuideProgress.Key, 1);
         if (board is not null) BoardText.Seed(store, board);
         GameProgram.Start(store, GameSettings.Defaults, GameProgram.LocalServices(GameSettings.Defaults), seed: 1);
-        var host = new HeadlessHost();
         host.RunFrames(settleFrames);
         return host;
     }

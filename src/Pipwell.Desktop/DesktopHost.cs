@@ -7,11 +7,13 @@ namespace Pipwell.Desktop;
 /// <summary>
 /// The game in its window: each frame reads the mouse, runs as many fixed game steps as the time since the
 /// last one holds (each on the mouse, or the script while it plays, and recorded when asked), draws the scene when
-/// the pacing lets it, plays the steps' sounds and takes a requested screenshot.
+/// the pacing lets it, plays the steps' sounds and takes a requested screenshot. It runs the program of its engine
+/// context, which it enters when it is made and before every step.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopWindow window;
+    private readonly EngineContext context;
     private readonly SceneRenderer renderer;
     // Opened once the first frame is shown: the game shows sooner, and the sounds asked for until then wait for it.
     private AudioPlayer? audio;
@@ -27,9 +29,11 @@ internal sealed class DesktopHost : IDisposable
     private bool stepOpen;
 
     /// <param name="dataFolder">Where the window's placement is kept between runs.</param>
-    public DesktopHost(DesktopWindow window, string dataFolder)
+    public DesktopHost(DesktopWindow window, EngineContext context, string dataFolder)
     {
         this.window = window;
+        this.context = context;
+        context.Enter();
         placementPath = WindowPlacementFile.PathIn(dataFolder);
         renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     }
@@ -108,6 +112,7 @@ internal sealed class DesktopHost : IDisposable
                 var input = runner is not null ? scripted.TakeInput() : playerInput;
                 if (runner is not null) acting |= scriptActing.Acting(input);
                 recorder?.Step(stats.Frames + 1, input);
+                context.Enter();
                 try { Engine.BeginFrame(HeadlessHost.FixedStep, input); }
                 catch (Exception e) { errors.Report("update", e); }
                 stepOpen = true;

@@ -10,8 +10,8 @@ namespace Pipwell.Desktop;
 /// </summary>
 internal static class GameButtonNames
 {
-    /// <summary>Builds the game scene on a store in memory, reads its buttons' names and puts the engine back as it was.</summary>
-    public static IReadOnlySet<string> Read()
+    /// <summary>Builds the game scene on a store in memory, in a program of its own, and reads its buttons' names.</summary>
+    public static IReadOnlySet<string> Read() => new EngineContext().Run<IReadOnlySet<string>>(() =>
     {
         var scene = GameProgram.Start(new InMemoryPreferenceStore(), GameSettings.Defaults, installServices: () => { }, seed: 0);
         try
@@ -25,5 +25,5 @@ internal static class GameButtonNames
         {
             Engine.Shutdown();
         }
-    }
+    });
 }

@@ -4,8 +4,9 @@ using Pipwell.Scenes;
 namespace Pipwell.Desktop;
 
 /// <summary>
-/// One program run of the game: data directory, log sinks, settings, store, services and the game scene.
-/// <see cref="Dispose"/> shuts the engine down once (the store is closed), also when the process is ending.
+/// One program run of the game, on an engine context of its own: data directory, log sinks, settings, store, services
+/// and the game scene. <see cref="Dispose"/> shuts the engine down once (the store is closed), also when the process
+/// is ending.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
@@ -15,13 +16,18 @@ internal sealed class GameSession : IDisposable
     private FileLogSink? fileSink;
     private int shutDown;
 
-    private GameSession(DataDirectory dataDirectory, DataFolderLock folderLock, EarlierFolderOutcome? earlierFolder, List<Action> detachSinks)
+    private GameSession(EngineContext context, DataDirectory dataDirectory, DataFolderLock folderLock, EarlierFolderOutcome? earlierFolder,
+        List<Action> detachSinks)
     {
+        Context = context;
         DataDirectory = dataDirectory;
         this.folderLock = folderLock;
         this.earlierFolder = earlierFolder;
         this.detachSinks = detachSinks;
     }
+
+    /// <summary>The program's engine, entered on the thread that claimed the session and on what that thread starts.</summary>
+    public EngineContext Context { get; }
 
     public DataDirectory DataDirectory { get; }
 
@@ -38,6 +44,8 @@ internal sealed class GameSession : IDisposable
     /// <exception cref="DataFolderInUseException">Another copy of the game runs on the folder.</exception>
     public static GameSession Claim(RunOptions options)
     {
+        var context = new EngineContext();
+        context.Enter();
         var detachSinks = new List<Action> { new ConsoleLogSink().Attach() };
         var dataDirectory = options.DataDirectory is null ? DataDirectory.Resolve([]) : new DataDirectory(options.DataDirectory);
         var folderLock = DataFolderLock.TryTake(dataDirectory, out var refusal);
@@ -56,7 +64,7 @@ internal sealed class GameSession : IDisposable
             foreach (var detach in detachSinks) detach();
             throw new DataFolderInUseException(refusal);
         }
-        return new GameSession(earlier?.Folders ?? dataDirectory, folderLock, earlier, detachSinks);
+        return new GameSession(context, earlier?.Folders ?? dataDirectory, folderLock, earlier, detachSinks);
     }
 
     /// <summary>Opens the log, the settings, the store, the services and the game scene; on failure shuts down again.</summary>
@@ -128,6 +136,8 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         if (Interlocked.Exchange(ref shutDown, 1) != 0) return;
+        // The process's exit runs this on a thread of its own.
+        Context.Enter();
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         try { Engine.Shutdown(); }
         catch (Exception e) { Log.Error($"Shutting down failed: {e}"); }

@@ -6,11 +6,10 @@ namespace Pipwell.Desktop;
 internal static class HeadlessRun
 {
     /// <exception cref="ScriptException">A script line cannot be carried out.</exception>
-    public static void Run(RunOptions options, IReadOnlyList<ScriptCommand>? script, RunStats stats, StopSignal stop, SessionInputs inputs,
-        BoardCells board)
+    public static void Run(RunOptions options, IReadOnlyList<ScriptCommand>? script, RunStats stats, StopSignal stop, GameSession session)
     {
-        var host = new HeadlessHost();
-        var runner = script is null ? null : new ScriptRunner(script, new HeadlessScriptTarget(host), board.ToScreen, inputs);
+        var host = new HeadlessHost(session.Context);
+        var runner = script is null ? null : new ScriptRunner(script, new HeadlessScriptTarget(host), session.Board.ToScreen, session.Inputs);
         while (!stop.Requested && !Application.QuitRequested && !(stats.Frames >= options.Frames))
         {
             if (runner is not null)

@@ -155,10 +155,10 @@ internal static class Launcher
         stop.FramesBegin();
         try
         {
-            if (window is null) HeadlessRun.Run(options, script, stats, stop, session.Inputs, session.Board);
+            if (window is null) HeadlessRun.Run(options, script, stats, stop, session);
             else
             {
-                using var host = new DesktopHost(window, session.DataDirectory.StateRoot);
+                using var host = new DesktopHost(window, session.Context, session.DataDirectory.StateRoot);
                 host.Run(options, script, stats, stop, session, recorder);
             }
             return Done;

@@ -38,9 +38,9 @@ public class SceneWiringTests
     public void A_scene_built_without_a_piece_does_not_start_and_names_what_is_missing(string name)
     {
         var (build, owner, missing) = cases[name];
-        SceneManager.Register(SceneName, build);
 
-        var error = Assert.Throws<ArgumentNullException>(() => GameHarness.Start(scene: SceneName).Dispose());
+        var error = Assert.Throws<ArgumentNullException>(() =>
+            GameHarness.Start(beforeLoad: () => SceneManager.Register(SceneName, build), scene: SceneName).Dispose());
 
         Assert.Contains(owner, error.Message, StringComparison.Ordinal);
         Assert.Contains(missing, error.Message, StringComparison.Ordinal);
@@ -49,12 +49,12 @@ public class SceneWiringTests
 
     private static SceneCore Core(Scene scene, bool withAds = true)
     {
-        var player = PlayerStateLayout.Build(scene, GameSettingsView.Current);
-        var ads = withAds ? AdsLayout.Build(scene, GameSettingsView.Current).Ads : null!;
+        var player = PlayerStateLayout.Build(scene, GameSettingsView.Defaults);
+        var ads = withAds ? AdsLayout.Build(scene, GameSettingsView.Defaults).Ads : null!;
         return new SceneCore(player, ads);
     }
 
     private static ChainSound Chain(Scene scene) => ChainSoundLayout.Build(scene, Core(scene));
 
-    private static DicePaletteController Palette(Scene scene) => PaletteLayout.Build(scene, GameSettingsView.Current);
+    private static DicePaletteController Palette(Scene scene) => PaletteLayout.Build(scene, GameSettingsView.Defaults);
 }

@@ -7,32 +7,34 @@ namespace Pipwell.Platform;
 public static class AudioOutput
 {
     private const int HistoryLimit = 256;
-    private static readonly List<PlayedSound> pending = new();
-    private static readonly Queue<PlayedSound> history = new();
+    private static Requests Now => EngineContext.Current.Audio;
 
     /// <summary>The most recent play requests, oldest first.</summary>
-    public static IReadOnlyCollection<PlayedSound> History => history;
+    public static IReadOnlyCollection<PlayedSound> History => Now.History;
 
     internal static void Enqueue(PlayedSound sound)
     {
-        pending.Add(sound);
-        if (history.Count == HistoryLimit) history.Dequeue();
-        history.Enqueue(sound);
+        var requests = Now;
+        requests.Pending.Add(sound);
+        if (requests.History.Count == HistoryLimit) requests.History.Dequeue();
+        requests.History.Enqueue(sound);
     }
 
     /// <summary>Hands the pending requests to <paramref name="play"/> and forgets them.</summary>
     public static void Drain(Action<PlayedSound> play)
     {
+        var pending = Now.Pending;
         foreach (var sound in pending) play(sound);
         pending.Clear();
     }
 
     /// <summary>Forgets the recent requests (the pending ones stay).</summary>
-    public static void ClearHistory() => history.Clear();
+    public static void ClearHistory() => Now.History.Clear();
 
-    internal static void Reset()
+    /// <summary>One program's pending and recent play requests.</summary>
+    internal sealed class Requests
     {
-        pending.Clear();
-        history.Clear();
+        public readonly List<PlayedSound> Pending = new();
+        public readonly Queue<PlayedSound> History = new();
     }
 }

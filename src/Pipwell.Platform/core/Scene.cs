@@ -25,6 +25,9 @@ public sealed class Scene
 
     /// <summary>The name it was loaded by.</summary>
     public string Name { get; }
+
+    /// <summary>Changes to shown flags, parents and destructions of this scene's objects so far.</summary>
+    internal long HierarchyChanges { get; set; }
     /// <summary>The objects without a parent, in order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
     internal TaskScheduler Tasks { get; }
@@ -80,7 +83,7 @@ public sealed class Scene
     /// <summary>The single live component of type T on an active object, or null.</summary>
     public T? Find<T>() where T : class
     {
-        long hierarchyChanges = SceneObject.HierarchyChanges;
+        long hierarchyChanges = HierarchyChanges;
         long added = Lifecycle.ComponentsAdded;
         // A change of what is shown may put an earlier one first; components added since come after one found.
         if (found.TryGetValue(typeof(T), out var kept) && kept.HierarchyChanges == hierarchyChanges

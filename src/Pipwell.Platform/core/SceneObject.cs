@@ -12,14 +12,10 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
 
-    // Counts every change of a shown flag, a parent or a destruction in the program: whether an object is shown is
-    // read for every component every frame, and is kept until the next such change.
-    private static long hierarchyChanges;
+    // Whether the object is shown is read for every component every frame: it is kept until the scene counts the next
+    // change of a shown flag, a parent or a destruction.
     private long shownAt = -1;
     private bool shown;
-
-    /// <summary>The program's count of changes to shown flags, parents and destructions so far.</summary>
-    internal static long HierarchyChanges => hierarchyChanges;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -58,7 +54,7 @@ public sealed class SceneObject
     {
         get
         {
-            long now = hierarchyChanges;
+            long now = Scene.HierarchyChanges;
             if (shownAt != now)
             {
                 shown = activeSelf && IsAlive && (Parent is null || Parent.ActiveInHierarchy);
@@ -83,7 +79,7 @@ public sealed class SceneObject
         if (activeSelf == value || !IsAlive) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
-        hierarchyChanges++;
+        Scene.HierarchyChanges++;
         if (wasActive != ActiveInHierarchy) Scene.Lifecycle.HierarchyActivityChanged(this, ActiveInHierarchy);
     }
 
@@ -101,7 +97,7 @@ public sealed class SceneObject
         bool wasActive = ActiveInHierarchy;
         if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
         Parent = parent;
-        hierarchyChanges++;
+        Scene.HierarchyChanges++;
         Transform.NoteChange();
         if (parent is null) Scene.AddRoot(this); else parent.children.Add(this);
         if (keepWorldPosition)
@@ -187,7 +183,7 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         IsAlive = false;
-        hierarchyChanges++;
+        Scene.HierarchyChanges++;
         if (Parent is null) Scene.RemoveRoot(this); else Parent.children.Remove(this);
     }
 
@@ -196,7 +192,7 @@ public sealed class SceneObject
     internal void SetParentQuiet(SceneObject? parent)
     {
         Parent = parent;
-        hierarchyChanges++;
+        Scene.HierarchyChanges++;
         Transform.NoteChange();
     }
 

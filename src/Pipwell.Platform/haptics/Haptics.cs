@@ -7,30 +7,36 @@ namespace Pipwell.Platform;
 public static class Haptics
 {
     private const int HistoryLimit = 256;
-    private static readonly Queue<HapticKind> history = new();
+    private static Pulses Now => EngineContext.Current.Haptics;
 
     /// <summary>Off silences every pulse (the player's vibration setting).</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => Now.Enabled;
+        set => Now.Enabled = value;
+    }
 
     /// <summary>The most recent pulses, oldest first.</summary>
-    public static IReadOnlyCollection<HapticKind> History => history;
+    public static IReadOnlyCollection<HapticKind> History => Now.History;
 
     /// <summary>Pulses played since the program started.</summary>
-    public static int Count { get; private set; }
+    public static int Count => Now.Count;
 
     /// <summary>Plays one pulse when haptics are enabled.</summary>
     public static void Play(HapticKind kind)
     {
-        if (!Enabled) return;
-        Count++;
-        if (history.Count == HistoryLimit) history.Dequeue();
-        history.Enqueue(kind);
+        var pulses = Now;
+        if (!pulses.Enabled) return;
+        pulses.Count++;
+        if (pulses.History.Count == HistoryLimit) pulses.History.Dequeue();
+        pulses.History.Enqueue(kind);
     }
 
-    internal static void Reset()
+    /// <summary>One program's switch and pulses.</summary>
+    internal sealed class Pulses
     {
-        Enabled = true;
-        Count = 0;
-        history.Clear();
+        public bool Enabled = true;
+        public int Count;
+        public readonly Queue<HapticKind> History = new();
     }
 }

@@ -4,10 +4,14 @@ namespace Pipwell.Platform;
 public static class Application
 {
     /// <summary>Set when the game asked to end; the host closes after the current frame.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => EngineContext.Current.Application.QuitRequested;
 
     /// <summary>Asks the host to close after the current frame.</summary>
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => EngineContext.Current.Application.QuitRequested = true;
 
-    internal static void Reset() => QuitRequested = false;
+    /// <summary>One program's requests.</summary>
+    internal sealed class Requests
+    {
+        public bool QuitRequested;
+    }
 }

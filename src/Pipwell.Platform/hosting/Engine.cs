@@ -1,32 +1,12 @@
 namespace Pipwell.Platform;
 
 /// <summary>
-/// The frame loop. One frame: input (with any key-driven pointer), widgets and the keyboard focus; service
-/// callbacks; Start; Update; frame tasks and delayed calls; (the host draws); end-of-frame waits, then a requested
-/// scene load.
+/// The frame loop, on the engine context its host has entered. One frame: input (with any key-driven pointer),
+/// widgets and the keyboard focus; service callbacks; Start; Update; frame tasks and delayed calls; (the host draws);
+/// end-of-frame waits, then a requested scene load.
 /// </summary>
 public static class Engine
 {
-    /// <summary>Puts every engine-wide state back as at program start (a host's start, or a test's).</summary>
-    public static void ResetForNewProgram()
-    {
-        SceneManager.Unload();
-        Time.Reset();
-        Screen.Reset();
-        Input.Reset();
-        WidgetPointer.Reset();
-        KeyboardFocus.Reset();
-        AudioListener.Reset();
-        AudioOutput.Reset();
-        Haptics.Reset();
-        Services.Reset();
-        ServiceCallbacks.Reset();
-        Physics2D.Reset();
-        GameRandom.Reset();
-        Application.Reset();
-        Prefs.Reset();
-    }
-
     /// <summary>Frame steps 1 to 5.</summary>
     public static void BeginFrame(float unscaledDelta, HostInput input)
     {
@@ -72,7 +52,8 @@ public static class Engine
     public static void Shutdown()
     {
         SceneManager.Unload();
-        if (Prefs.IsInstalled) Prefs.Store.Dispose();
-        Prefs.Reset();
+        var installed = EngineContext.Current.Prefs;
+        installed.Store?.Dispose();
+        installed.Store = null;
     }
 }

@@ -4,7 +4,8 @@ namespace Pipwell.Platform;
 
 /// <summary>
 /// Runs the game without a window: a fixed step of 1/60 s per frame, input set by code.
-/// Tests and the headless runner drive it.
+/// Tests and the headless runner drive it. A host runs one program, on its own engine context, which it enters when
+/// it is made and before every frame.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -13,14 +14,25 @@ public sealed class HeadlessHost
 
     private readonly CodedPointer pointer = new();
 
-    /// <summary>A host whose screen is the 1080 × 1920 design itself.</summary>
-    public HeadlessHost() : this((int)Screen.DesignWidth, (int)Screen.DesignHeight) { }
+    /// <summary>A host of a new program whose screen is the 1080 × 1920 design itself.</summary>
+    public HeadlessHost() : this(new EngineContext()) { }
 
-    /// <summary>A host with a screen of another size, into which the design is letterboxed.</summary>
-    public HeadlessHost(int screenWidth, int screenHeight)
+    /// <summary>A host of a new program with a screen of another size, into which the design is letterboxed.</summary>
+    public HeadlessHost(int screenWidth, int screenHeight) : this(new EngineContext(), screenWidth, screenHeight) { }
+
+    /// <summary>A host of the program already started on <paramref name="context"/>, its screen the design's size.</summary>
+    public HeadlessHost(EngineContext context) : this(context, (int)Screen.DesignWidth, (int)Screen.DesignHeight) { }
+
+    /// <summary>A host of the program already started on <paramref name="context"/>, with a screen of this size.</summary>
+    public HeadlessHost(EngineContext context, int screenWidth, int screenHeight)
     {
+        Context = context;
+        context.Enter();
         Screen.SetSize(screenWidth, screenHeight);
     }
+
+    /// <summary>The program this host runs.</summary>
+    public EngineContext Context { get; }
 
     /// <summary>The pointer goes down at a screen position (effective in the next frame).</summary>
     public void PointerDown(Vector2 screen) => pointer.Down(screen);
@@ -46,6 +58,7 @@ public sealed class HeadlessHost
     /// <summary>Runs one frame with the input set since the last one.</summary>
     public void RunFrame()
     {
+        Context.Enter();
         Engine.BeginFrame(FixedStep, pointer.TakeInput());
         AudioOutput.Drain(static _ => { });
         Engine.EndFrame();

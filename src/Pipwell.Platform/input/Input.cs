@@ -8,55 +8,65 @@ namespace Pipwell.Platform;
 /// </summary>
 public static class Input
 {
-    private static HostInput current;
-    private static bool capturedByUi;
+    private static State Now => EngineContext.Current.Input;
 
     /// <summary>The primary pointer button is held (and the press did not start on a widget).</summary>
-    public static bool PointerHeld => current.PointerHeld && !capturedByUi;
+    public static bool PointerHeld => Now.Game.PointerHeld;
 
     /// <summary>The primary pointer button went down this frame (not on a widget).</summary>
-    public static bool PointerPressedThisFrame => current.PointerPressed && !capturedByUi;
+    public static bool PointerPressedThisFrame => Now.Game.PointerPressed;
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
-    public static Vector2 PointerPosition => current.PointerPosition;
+    public static Vector2 PointerPosition => Now.Current.PointerPosition;
 
     /// <summary>The back key (Escape on the desktop) went down this frame, and no full-screen advert took it.</summary>
-    public static bool BackPressedThisFrame => current.BackPressed && !BackTakenByAdvert;
+    public static bool BackPressedThisFrame => Now is { BackTakenByAdvert: false } state && state.Current.BackPressed;
 
     /// <summary>The back key went down while a full-screen advert showed: the advert closes, the game sees nothing.</summary>
-    public static bool BackTakenByAdvert { get; private set; }
+    public static bool BackTakenByAdvert => Now.BackTakenByAdvert;
 
     /// <summary>
     /// What may drive the pointer from keys, consulted at the start of each frame before the widgets; null for none.
     /// Whoever sets it clears it when it goes away.
     /// </summary>
-    public static IPointerFeed? PointerFeed { get; set; }
+    public static IPointerFeed? PointerFeed
+    {
+        get => Now.PointerFeed;
+        set => Now.PointerFeed = value;
+    }
 
     /// <summary>Whether a press at this screen position would land on a shown widget (and so not reach the world).</summary>
     public static bool IsOverWidget(Vector2 screen) =>
         SceneManager.HasCurrent && WidgetPointer.HitTest(SceneManager.Current, Screen.ScreenToCanvas(screen)) is not null;
 
     /// <summary>The raw state, for the widget layer.</summary>
-    internal static HostInput Raw => current;
+    internal static HostInput Raw => Now.Current;
 
     internal static void Apply(HostInput input, bool pressLandsOnUi, bool advertShows)
     {
-        if (input.PointerPressed) capturedByUi = pressLandsOnUi;
-        current = input;
-        BackTakenByAdvert = input.BackPressed && advertShows;
+        var state = Now;
+        if (input.PointerPressed) state.CapturedByUi = pressLandsOnUi;
+        state.Current = input;
+        state.BackTakenByAdvert = input.BackPressed && advertShows;
     }
 
     /// <summary>Called after the frame's widgets have seen the release.</summary>
     internal static void EndFrame()
     {
-        if (!current.PointerHeld) capturedByUi = false;
+        var state = Now;
+        if (!state.Current.PointerHeld) state.CapturedByUi = false;
     }
 
-    internal static void Reset()
+    /// <summary>One program's input.</summary>
+    internal sealed class State
     {
-        current = default;
-        capturedByUi = false;
-        PointerFeed = null;
-        BackTakenByAdvert = false;
+        public HostInput Current;
+        public bool CapturedByUi;
+        public bool BackTakenByAdvert;
+        public IPointerFeed? PointerFeed;
+
+        // What the game sees of the pointer: nothing of a press that a widget took.
+        public (bool PointerHeld, bool PointerPressed) Game =>
+            CapturedByUi ? (false, false) : (Current.PointerHeld, Current.PointerPressed);
     }
 }

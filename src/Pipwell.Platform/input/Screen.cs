@@ -14,9 +14,9 @@ public static class Screen
     public const float DesignHeight = 1920f;
 
     /// <summary>Window width in pixels.</summary>
-    public static int Width { get; private set; } = (int)DesignWidth;
+    public static int Width => EngineContext.Current.Screen.Width;
     /// <summary>Window height in pixels.</summary>
-    public static int Height { get; private set; } = (int)DesignHeight;
+    public static int Height => EngineContext.Current.Screen.Height;
 
     /// <summary>Pixels per design unit.</summary>
     public static float Scale => MathF.Min(Width / DesignWidth, Height / DesignHeight);
@@ -26,11 +26,10 @@ public static class Screen
 
     internal static void SetSize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        var size = EngineContext.Current.Screen;
+        size.Width = Math.Max(1, width);
+        size.Height = Math.Max(1, height);
     }
-
-    internal static void Reset() => SetSize((int)DesignWidth, (int)DesignHeight);
 
     /// <summary>Screen pixel (origin top-left) to canvas units (origin centre, y up).</summary>
     public static Vector2 ScreenToCanvas(Vector2 screen)
@@ -50,5 +49,12 @@ public static class Screen
     {
         var local = new Vector2(canvas.X + DesignWidth / 2f, DesignHeight / 2f - canvas.Y);
         return DesignOrigin + local * Scale;
+    }
+
+    /// <summary>One program's window size.</summary>
+    internal sealed class Size
+    {
+        public int Width = (int)DesignWidth;
+        public int Height = (int)DesignHeight;
     }
 }

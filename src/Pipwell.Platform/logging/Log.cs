@@ -11,19 +11,12 @@ public readonly record struct LogEntry(LogLevel Level, string Message, string? C
 /// </summary>
 public static class Log
 {
-    private static readonly List<Action<LogEntry>> sinks = new();
-
-    /// <summary>Adds a sink; returns an action that removes it again.</summary>
+    /// <summary>Adds a sink to the program of the running flow; returns an action that removes it again.</summary>
     public static Action AddSink(Action<LogEntry> sink)
     {
+        var sinks = EngineContext.Current.LogSinks.List;
         lock (sinks) sinks.Add(sink);
         return () => { lock (sinks) sinks.Remove(sink); };
-    }
-
-    /// <summary>Removes every sink.</summary>
-    public static void ClearSinks()
-    {
-        lock (sinks) sinks.Clear();
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message, null);
@@ -37,9 +30,18 @@ public static class Log
 
     private static void Write(LogLevel level, string message, string? context)
     {
+        // A line written on a flow that no host has entered has no sink to go to.
+        if (EngineContext.Entered is not { } program) return;
         var entry = new LogEntry(level, message, context);
+        var sinks = program.LogSinks.List;
         Action<LogEntry>[] current;
         lock (sinks) current = sinks.ToArray();
         foreach (var sink in current) sink(entry);
+    }
+
+    /// <summary>One program's sinks; lines come from any thread the program's flow reaches.</summary>
+    internal sealed class Sinks
+    {
+        public readonly List<Action<LogEntry>> List = new();
     }
 }

@@ -10,26 +10,18 @@ namespace Pipwell.Platform;
 /// </summary>
 public static class Physics2D
 {
-    private static readonly ColliderGrid grid = new();
-    private static readonly List<CircleCollider2D> moved = new();
+    private static Probes Now => EngineContext.Current.Physics;
 
-    internal static void Register(CircleCollider2D collider) => grid.Add(collider);
+    internal static void Register(CircleCollider2D collider) => Now.Grid.Add(collider);
 
-    internal static void Unregister(CircleCollider2D collider) => grid.Remove(collider);
+    internal static void Unregister(CircleCollider2D collider) => Now.Grid.Remove(collider);
 
     /// <summary>A collider's object (or one above it) moved, turned or changed scale, or its radius changed.</summary>
     internal static void Moved(CircleCollider2D collider)
     {
         if (collider.MoveNoted) return;
         collider.MoveNoted = true;
-        moved.Add(collider);
-    }
-
-    internal static void Reset()
-    {
-        grid.Clear();
-        foreach (var c in moved) c.MoveNoted = false;
-        moved.Clear();
+        Now.Moved.Add(collider);
     }
 
     /// <summary>
@@ -44,11 +36,12 @@ public static class Physics2D
         if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(dir.X) || !float.IsFinite(dir.Y)) return null;
         // No limit at all, as a comparison with NaN would have it.
         if (float.IsNaN(distance)) distance = float.PositiveInfinity;
-        if (moved.Count > 0) TakeMoves();
-        return grid.Raycast(origin, dir, pointQuery, distance);
+        var probes = Now;
+        if (probes.Moved.Count > 0) TakeMoves(probes.Moved, probes.Grid);
+        return probes.Grid.Raycast(origin, dir, pointQuery, distance);
     }
 
-    private static void TakeMoves()
+    private static void TakeMoves(List<CircleCollider2D> moved, ColliderGrid grid)
     {
         // Index walk: reading a circle never moves anything, but a list copy would be made per probe otherwise.
         for (int i = 0; i < moved.Count; i++)
@@ -58,5 +51,12 @@ public static class Physics2D
             grid.Take(c);
         }
         moved.Clear();
+    }
+
+    /// <summary>One program's collider grid and the colliders moved since the last probe.</summary>
+    internal sealed class Probes
+    {
+        public readonly ColliderGrid Grid = new();
+        public readonly List<CircleCollider2D> Moved = new();
     }
 }

@@ -8,14 +8,14 @@ public static class GameRandom
 {
     private const int DefaultSeed = 1;
     private const int FloatSteps = 1 << 24;
-    private static Random rng = new(DefaultSeed);
+    private static Random Rng => EngineContext.Current.Random.Source;
 
     /// <summary>Restarts the sequence: the same seed always gives the same draws.</summary>
-    public static void Seed(int seed) => rng = new Random(seed);
+    public static void Seed(int seed) => EngineContext.Current.Random.Source = new Random(seed);
 
     /// <summary>A uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : rng.Next(minInclusive, maxExclusive);
+        maxExclusive <= minInclusive ? minInclusive : Rng.Next(minInclusive, maxExclusive);
 
     /// <summary>A uniform float between min and max, both ends included (either order).</summary>
     public static float Range(float min, float max)
@@ -28,7 +28,11 @@ public static class GameRandom
     }
 
     /// <summary>A uniform float in [0, 1], both ends included.</summary>
-    public static float Value => rng.Next(0, FloatSteps + 1) / (float)FloatSteps;
+    public static float Value => Rng.Next(0, FloatSteps + 1) / (float)FloatSteps;
 
-    internal static void Reset() => rng = new Random(DefaultSeed);
+    /// <summary>One program's generator.</summary>
+    internal sealed class Generator
+    {
+        public Random Source = new(DefaultSeed);
+    }
 }

@@ -5,14 +5,13 @@ namespace Pipwell.Platform;
 /// <summary>Callbacks that services post from anywhere; the frame loop delivers them between frames, in order.</summary>
 public static class ServiceCallbacks
 {
-    // Looked at every frame, posted to from other threads: an empty look takes no lock.
-    private static readonly ConcurrentQueue<Action> queue = new();
-
-    public static void Post(Action callback) => queue.Enqueue(callback);
+    /// <summary>Posts to the program of the running flow (a service's thread or timer keeps the flow it started on).</summary>
+    public static void Post(Action callback) => EngineContext.Current.ServiceCallbacks.Posted.Enqueue(callback);
 
     /// <summary>Frame step 2. Callbacks posted while delivering wait for the next frame.</summary>
     internal static void DeliverAll()
     {
+        var queue = EngineContext.Current.ServiceCallbacks.Posted;
         if (queue.IsEmpty) return;
         int count = queue.Count;
         for (int i = 0; i < count && queue.TryDequeue(out var callback); i++)
@@ -22,8 +21,10 @@ public static class ServiceCallbacks
         }
     }
 
-    internal static void Reset()
+    /// <summary>One program's posted callbacks.</summary>
+    internal sealed class Queue
     {
-        queue.Clear();
+        // Looked at every frame, posted to from other threads: an empty look takes no lock.
+        public readonly ConcurrentQueue<Action> Posted = new();
     }
 }

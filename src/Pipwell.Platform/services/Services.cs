@@ -3,21 +3,48 @@ namespace Pipwell.Platform;
 /// <summary>The platform services the game calls; hosts install real ones or stand-ins before the first scene.</summary>
 public static class Services
 {
-    public static IAdNetwork Ads { get; set; } = new NoAdNetwork();
-    public static IAttributionService? Attribution { get; set; }
-    public static IAnalyticsService? Analytics { get; set; }
-    public static IRemoteSettings? RemoteSettings { get; set; }
-    public static IReachability? Reachability { get; set; }
+    private static Installed Now => EngineContext.Current.Services;
+
+    public static IAdNetwork Ads
+    {
+        get => Now.Ads;
+        set => Now.Ads = value;
+    }
+
+    public static IAttributionService? Attribution
+    {
+        get => Now.Attribution;
+        set => Now.Attribution = value;
+    }
+
+    public static IAnalyticsService? Analytics
+    {
+        get => Now.Analytics;
+        set => Now.Analytics = value;
+    }
+
+    public static IRemoteSettings? RemoteSettings
+    {
+        get => Now.RemoteSettings;
+        set => Now.RemoteSettings = value;
+    }
+
+    public static IReachability? Reachability
+    {
+        get => Now.Reachability;
+        set => Now.Reachability = value;
+    }
 
     /// <summary>Whether the device has a network connection (false when no service says so).</summary>
     public static bool IsNetworkReachable => Reachability?.IsReachable ?? false;
 
-    internal static void Reset()
+    /// <summary>One program's services.</summary>
+    internal sealed class Installed
     {
-        Ads = new NoAdNetwork();
-        Attribution = null;
-        Analytics = null;
-        RemoteSettings = null;
-        Reachability = null;
+        public IAdNetwork Ads = new NoAdNetwork();
+        public IAttributionService? Attribution;
+        public IAnalyticsService? Analytics;
+        public IRemoteSettings? RemoteSettings;
+        public IReachability? Reachability;
     }
 }

@@ -3,15 +3,17 @@ namespace Pipwell.Platform;
 /// <summary>The preference store the game reads and writes; hosts install one before the first scene.</summary>
 public static class Prefs
 {
-    private static IPreferenceStore? store;
-
     public static IPreferenceStore Store
     {
-        get => store ?? throw new InvalidOperationException("No preference store is installed.");
-        set => store = value;
+        get => EngineContext.Current.Prefs.Store ?? throw new InvalidOperationException("No preference store is installed.");
+        set => EngineContext.Current.Prefs.Store = value;
     }
 
-    public static bool IsInstalled => store is not null;
+    public static bool IsInstalled => EngineContext.Current.Prefs.Store is not null;
 
-    internal static void Reset() => store = null;
+    /// <summary>One program's store, once installed.</summary>
+    internal sealed class Installed
+    {
+        public IPreferenceStore? Store;
+    }
 }

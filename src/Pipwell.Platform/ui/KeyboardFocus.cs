@@ -13,36 +13,34 @@ public static class KeyboardFocus
     // Buttons whose centres are this close in height read as one row.
     private const float RowHeight = 60f;
 
-    private static readonly List<Component> reachable = new();
-    private static Component? focused;
-
     /// <summary>The focused widget while a pointer could still press it; null when there is none or it went out of reach.</summary>
     public static Component? Focused =>
-        focused is not null && SceneManager.HasCurrent && IsReachable(SceneManager.Current, focused) ? focused : null;
+        EngineContext.Current.KeyboardFocus.Widget is { } focused && SceneManager.HasCurrent && IsReachable(SceneManager.Current, focused) ? focused : null;
 
     /// <summary>Frame step 1, after the pointer: Tab and Shift+Tab move the focus, Enter presses the focused widget.</summary>
     internal static void Route(Scene scene, HostInput input)
     {
         if ((input.KeysPressed & Keys.Tab) != 0) Move(scene, backwards: (input.KeysHeld & Keys.Shift) != 0);
-        if ((input.KeysPressed & Keys.Enter) != 0 && focused is IKeyboardPressable widget && IsReachable(scene, focused)) widget.PressWithKeyboard();
+        if ((input.KeysPressed & Keys.Enter) != 0 && EngineContext.Current.KeyboardFocus.Widget is IKeyboardPressable widget && IsReachable(scene, (Component)widget))
+            widget.PressWithKeyboard();
     }
-
-    internal static void Reset() => focused = null;
 
     private static void Move(Scene scene, bool backwards)
     {
+        var focus = EngineContext.Current.KeyboardFocus;
+        var reachable = focus.Reachable;
         reachable.Clear();
         foreach (var widget in scene.FindAll<IKeyboardPressable>())
             if (widget is Component component && IsReachable(scene, component)) reachable.Add(component);
         if (reachable.Count == 0)
         {
-            focused = null;
+            focus.Widget = null;
             return;
         }
         reachable.Sort(ReadingOrder);
-        int at = focused is null ? -1 : reachable.IndexOf(focused);
+        int at = focus.Widget is null ? -1 : reachable.IndexOf(focus.Widget);
         int next = at < 0 ? (backwards ? reachable.Count - 1 : 0) : (at + (backwards ? reachable.Count - 1 : 1)) % reachable.Count;
-        focused = reachable[next];
+        focus.Widget = reachable[next];
         reachable.Clear();
     }
 
@@ -68,5 +66,12 @@ public static class KeyboardFocus
         var pb = Centre(b);
         int rows = MathF.Round(pb.Y / RowHeight).CompareTo(MathF.Round(pa.Y / RowHeight));
         return rows != 0 ? rows : pa.X.CompareTo(pb.X);
+    }
+
+    /// <summary>One program's focused widget, and the list a move gathers the reachable ones in.</summary>
+    internal sealed class Focus
+    {
+        public Component? Widget;
+        public readonly List<Component> Reachable = new();
     }
 }

@@ -17,8 +17,6 @@ public sealed class UIModal : Component
     // How small a covered card gets before it is gone: it shrinks a little as the card in front grows in.
     private const float SteppedBackScale = 0.85f;
 
-    private static readonly List<UIModal> shown = new();
-
     private int timesLeftAtShow;
 
     /// <summary>How much of the card is shown, from 0 (stepped back behind the one in front) to 1.</summary>
@@ -55,6 +53,7 @@ public sealed class UIModal : Component
             UIModal? bearer = null;
             bool bearerLeaving = true;
             float strongest = 0f;
+            var shown = EngineContext.Current.Modals.List;
             int count = shown.Count;
             for (int i = 0; i < count; i++)
             {
@@ -77,6 +76,7 @@ public sealed class UIModal : Component
     protected override void OnEnable()
     {
         // Modals of a scene dropped without being destroyed would linger here otherwise.
+        var shown = EngineContext.Current.Modals.List;
         shown.RemoveAll(static modal => !modal.IsAlive);
         shown.Add(this);
         timesLeftAtShow = LeaveTrigger is not null && GetComponent<Animator>() is { } animator ? animator.TimesSet(LeaveTrigger) : 0;
@@ -85,7 +85,7 @@ public sealed class UIModal : Component
         PlaceCard();
     }
 
-    protected override void OnDisable() => shown.Remove(this);
+    protected override void OnDisable() => EngineContext.Current.Modals.List.Remove(this);
 
     protected override void Update()
     {
@@ -107,8 +107,14 @@ public sealed class UIModal : Component
     private bool FindCover()
     {
         int order = SortOrder;
-        foreach (var other in shown)
+        foreach (var other in EngineContext.Current.Modals.List)
             if (other != this && other.IsActiveAndEnabled && other.Scene == Scene && other.SortOrder > order && !other.IsLeaving) return true;
         return false;
+    }
+
+    /// <summary>One program's shown modals.</summary>
+    internal sealed class Shown
+    {
+        public readonly List<UIModal> List = new();
     }
 }

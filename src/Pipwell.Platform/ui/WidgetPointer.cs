@@ -9,31 +9,28 @@ namespace Pipwell.Platform;
 /// </summary>
 internal static class WidgetPointer
 {
-    private static UIButton? pressedButton;
-
     /// <summary>Frame step 1, before input is applied: returns whether this frame's press landed on a widget.</summary>
     public static bool RoutePress(Scene scene, HostInput input)
     {
         if (!input.PointerPressed) return false;
-        if (pressedButton is not null) pressedButton.IsPressed = false;
+        var press = EngineContext.Current.WidgetPointer;
+        if (press.Button is not null) press.Button.IsPressed = false;
         var hit = HitTest(scene, Screen.ScreenToCanvas(input.PointerPosition));
-        pressedButton = ButtonOf(hit);
-        if (pressedButton is not null) pressedButton.IsPressed = true;
+        press.Button = ButtonOf(hit);
+        if (press.Button is not null) press.Button.IsPressed = true;
         return hit is not null;
     }
 
     /// <summary>Frame step 1, after input is applied: a release over the pressed button clicks it.</summary>
     public static void RouteRelease(Scene scene, HostInput input)
     {
-        if (pressedButton is null || (input.PointerHeld && !input.PointerReleased)) return;
-        var button = pressedButton;
-        pressedButton = null;
+        var press = EngineContext.Current.WidgetPointer;
+        if (press.Button is not { } button || (input.PointerHeld && !input.PointerReleased)) return;
+        press.Button = null;
         button.IsPressed = false;
         if (!input.PointerReleased || !button.IsActiveAndEnabled || !button.Interactable) return;
         if (ButtonOf(HitTest(scene, Screen.ScreenToCanvas(input.PointerPosition))) == button) button.InvokeClick();
     }
-
-    public static void Reset() => pressedButton = null;
 
     /// <summary>
     /// The topmost shown widget that takes the pointer at a canvas point: the highest sort order wins,
@@ -127,5 +124,11 @@ internal static class WidgetPointer
             }
             return new Widget(group, isCanvas, button, image, rect);
         }
+    }
+
+    /// <summary>One program's button under a held press.</summary>
+    internal sealed class Press
+    {
+        public UIButton? Button;
     }
 }

@@ -5,9 +5,19 @@ namespace Vantor.Pipwell;
 /// <summary>The current score, kept in memory for the life of the program; the HUD persists it.</summary>
 public static class Score
 {
-    public static Action<int>? OnScoreChanged;
+    private static Run Now => EngineContext.Current.RunState<Run>();
 
-    public static int Value;
+    public static Action<int>? OnScoreChanged
+    {
+        get => Now.OnScoreChanged;
+        set => Now.OnScoreChanged = value;
+    }
+
+    public static int Value
+    {
+        get => Now.Value;
+        set => Now.Value = value;
+    }
 
     public static int Get() => Value;
 
@@ -24,5 +34,12 @@ public static class Score
     {
         Value = (int)Math.Clamp((long)Value + value, int.MinValue, int.MaxValue);
         OnScoreChanged?.Invoke(Value);
+    }
+
+    // The program run's score and its listeners.
+    private sealed class Run
+    {
+        public Action<int>? OnScoreChanged;
+        public int Value;
     }
 }

@@ -15,18 +15,20 @@ namespace Pipwell.Scenes;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>The game scene, by its name; each board it builds goes to <paramref name="boardBuilt"/>.</summary>
-    public static void Register(Action<GameBoard>? boardBuilt = null) =>
+    /// <summary>
+    /// The game scene, by its name, built with the settings of this program run; each board it builds goes to
+    /// <paramref name="boardBuilt"/>.
+    /// </summary>
+    public static void Register(GameSettingsView settings, Action<GameBoard>? boardBuilt = null) =>
         SceneManager.Register(SceneNames.Game, scene =>
         {
-            var board = Build(scene);
+            var board = Build(scene, settings);
             boardBuilt?.Invoke(board);
         });
 
     /// <summary>Lays the game scene out and returns its board.</summary>
-    public static GameBoard Build(Scene scene)
+    public static GameBoard Build(Scene scene, GameSettingsView settings)
     {
-        var settings = GameSettingsView.Current;
         CameraLayout.Build(scene);
         var player = PlayerStateLayout.Build(scene, settings);
         var (ads, attribution) = AdsLayout.Build(scene, settings);

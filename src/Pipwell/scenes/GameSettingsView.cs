@@ -11,9 +11,6 @@ public sealed record GameSettingsView(string AdAppKey, string AttributionToken, 
 {
     public static readonly GameSettingsView Defaults = From(GameSettings.Defaults);
 
-    /// <summary>The settings in force for the running program (set by its start).</summary>
-    public static GameSettingsView Current { get; internal set; } = Defaults;
-
     public static GameSettingsView From(GameSettings settings) =>
         new(settings.AdAppKey, settings.AttributionToken, PaletteChoice.FromWord(settings.Palette));
 }

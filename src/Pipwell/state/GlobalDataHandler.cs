@@ -19,8 +19,18 @@ public sealed class GlobalDataHandler : Component
     /// <summary>The advert network's app key, passed to it unchanged when this object is created.</summary>
     public string appKey = "";
 
-    public static int interShow;
-    public static int interUIShow;
+    /// <summary>Interstitial requests counted this program run (every second one shows).</summary>
+    public static int interShow
+    {
+        get => EngineContext.Current.RunState<AdvertCounters>().InterShow;
+        set => EngineContext.Current.RunState<AdvertCounters>().InterShow = value;
+    }
+
+    public static int interUIShow
+    {
+        get => EngineContext.Current.RunState<AdvertCounters>().InterUIShow;
+        set => EngineContext.Current.RunState<AdvertCounters>().InterUIShow = value;
+    }
 
     private static IPreferenceStore Store => Prefs.Store;
 
@@ -125,4 +135,11 @@ public sealed class GlobalDataHandler : Component
     }
 
     protected override void OnApplicationPause(bool paused) => Services.Ads.OnApplicationPause(paused);
+
+    // The interstitial counters of the program run.
+    private sealed class AdvertCounters
+    {
+        public int InterShow;
+        public int InterUIShow;
+    }
 }

@@ -17,7 +17,12 @@ public static class PlayerStatistics
     public const string CoinsSpentKey = "StatCoinsSpent";
     public const string SecondsPlayedKey = "StatSecondsPlayed";
 
-    private static double unsavedSeconds;
+    // The time played that is not written yet, kept for the program run.
+    private static double UnsavedSeconds
+    {
+        get => EngineContext.Current.RunState<PlayTime>().UnsavedSeconds;
+        set => EngineContext.Current.RunState<PlayTime>().UnsavedSeconds = value;
+    }
 
     private static IPreferenceStore Store => Prefs.Store;
 
@@ -34,7 +39,7 @@ public static class PlayerStatistics
     public static int CoinsSpent => Store.GetInt(CoinsSpentKey);
 
     /// <summary>Seconds played, with those not yet written.</summary>
-    public static double SecondsPlayed => Store.GetFloat(SecondsPlayedKey) + unsavedSeconds;
+    public static double SecondsPlayed => Store.GetFloat(SecondsPlayedKey) + UnsavedSeconds;
 
     /// <summary>A chain merged: <paramref name="chainLength"/> dice, the last raised to <paramref name="reachedLevel"/> (or -1 at the top level), the score now <paramref name="score"/>.</summary>
     public static void RecordMerge(int chainLength, int reachedLevel, int score)
@@ -73,18 +78,15 @@ public static class PlayerStatistics
     }
 
     /// <summary>Real seconds of play that passed (kept in memory until the next write).</summary>
-    public static void AddPlayTime(double seconds) => unsavedSeconds += Math.Max(0, seconds);
+    public static void AddPlayTime(double seconds) => UnsavedSeconds += Math.Max(0, seconds);
 
     /// <summary>Writes the time played gathered since the last write.</summary>
     public static void SavePlayTime()
     {
-        if (unsavedSeconds <= 0) return;
+        if (UnsavedSeconds <= 0) return;
         Store.SetFloat(SecondsPlayedKey, (float)SecondsPlayed);
-        unsavedSeconds = 0;
+        UnsavedSeconds = 0;
     }
-
-    /// <summary>At a program start: nothing gathered yet.</summary>
-    public static void Reset() => unsavedSeconds = 0;
 
     private static int Saturated(int value, long add) => (int)Math.Clamp(value + add, 0, int.MaxValue);
 
@@ -92,5 +94,10 @@ public static class PlayerStatistics
     {
         if (Store.GetInt(key, defaultValue) == value) return;
         Store.SetInt(key, value);
+    }
+
+    private sealed class PlayTime
+    {
+        public double UnsavedSeconds;
     }
 }

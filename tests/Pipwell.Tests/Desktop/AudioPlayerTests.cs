@@ -25,7 +25,7 @@ public sealed class AudioPlayerTests : IDisposable
         if (!OperatingSystem.IsLinux()) return;
         File.WriteAllText(home.File(".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         _ = SetEnv("HOME", home.Path, 1);
-        Platform.Engine.ResetForNewProgram();
+        new EngineContext().Enter();
         var player = AudioPlayer.Open();
         if (!player.IsReady)
         {
@@ -57,7 +57,6 @@ public sealed class AudioPlayerTests : IDisposable
     public void Dispose()
     {
         if (savedHome is not null) _ = SetEnv("HOME", savedHome, 1);
-        Platform.Engine.ResetForNewProgram();
         home.Dispose();
     }
 

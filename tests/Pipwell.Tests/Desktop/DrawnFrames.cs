@@ -26,7 +26,7 @@ public sealed class DrawnFrames : IDisposable
     private static (CapturedImage Small, CapturedImage Large, CapturedImage Wide) Draw()
     {
         using var display = XvfbServer.Start(1200, 2000);
-        Platform.Engine.ResetForNewProgram();
+        new EngineContext().Enter();
         Prefs.Store = new InMemoryPreferenceStore();
         DrawingScene.Register();
         SceneManager.LoadNow(DrawingScene.Name);
@@ -43,7 +43,7 @@ public sealed class DrawnFrames : IDisposable
         finally
         {
             window.Dispose();
-            Platform.Engine.ResetForNewProgram();
+            SceneManager.Unload();
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class GroundTests
 
     private static CapturedImage Draw(float groundAlpha)
     {
-        Platform.Engine.ResetForNewProgram();
+        new EngineContext().Enter();
         Prefs.Store = new InMemoryPreferenceStore();
         SceneManager.Register(SceneName, scene => Build(scene, groundAlpha));
         SceneManager.LoadNow(SceneName);
@@ -68,7 +68,7 @@ public sealed class GroundTests
         finally
         {
             window.Dispose();
-            Platform.Engine.ResetForNewProgram();
+            SceneManager.Unload();
         }
     }
 

@@ -198,7 +198,7 @@ public sealed class RepaintTests
     {
         var path = Enum.Parse<PresentPath>(pathName);
         using var display = XvfbServer.Start(600, 1000);
-        Platform.Engine.ResetForNewProgram();
+        new EngineContext().Enter();
         Prefs.Store = new InMemoryPreferenceStore();
         DrawingScene.Register();
         SceneManager.LoadNow(DrawingScene.Name);
@@ -223,7 +223,7 @@ public sealed class RepaintTests
         finally
         {
             window.Dispose();
-            Platform.Engine.ResetForNewProgram();
+            SceneManager.Unload();
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class ReplayRecorderTests : IDisposable
 
     public ReplayRecorderTests()
     {
-        Platform.Engine.ResetForNewProgram();
+        new EngineContext().Enter();
         Prefs.Store = new InMemoryPreferenceStore();
     }
 

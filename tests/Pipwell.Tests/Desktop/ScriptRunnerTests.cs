@@ -7,9 +7,11 @@ public sealed class ScriptRunnerTests : IDisposable
 {
     private const float Step = HeadlessHost.FixedStep;
 
+    private readonly EngineContext program = new();
+
     public ScriptRunnerTests()
     {
-        Platform.Engine.ResetForNewProgram();
+        program.Enter();
         Prefs.Store = new InMemoryPreferenceStore();
     }
 
@@ -108,7 +110,7 @@ public sealed class ScriptRunnerTests : IDisposable
             button.AddComponent<UIButton>().AddListener(() => clicks++);
         });
         SceneManager.LoadNow("Tap Test");
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(program);
         var runner = Runner("tap Go Button\nframes 2\n", new HeadlessScriptTarget(host));
 
         int frames = RunToEnd(runner, frame: host.RunFrame);
@@ -148,5 +150,5 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal("line 2 (\"press 1 1\"): there is no board in the scene to press on", error.Message);
     }
 
-    public void Dispose() => Platform.Engine.ResetForNewProgram();
+    public void Dispose() => SceneManager.Unload();
 }

@@ -10,19 +10,23 @@ namespace Pipwell.Tests.Economy;
 internal static class DailyCardSeenByDefault
 {
     /// <summary>Set (after the program start) by a test that wants a fresh store to show the card.</summary>
-    public static bool ShowOnFreshStore { get; set; }
+    public static bool ShowOnFreshStore
+    {
+        get => EngineContext.Current.RunState<Choice>().ShowOnFreshStore;
+        set => EngineContext.Current.RunState<Choice>().ShowOnFreshStore = value;
+    }
 
     /// <summary>At each program start of the tests, before the store is seeded.</summary>
-    public static void Install()
-    {
-        ShowOnFreshStore = false;
-        SceneManager.SceneLoaded -= MarkSeen;
-        SceneManager.SceneLoaded += MarkSeen;
-    }
+    public static void Install() => SceneManager.SceneLoaded += MarkSeen;
 
     private static void MarkSeen(Scene scene)
     {
         if (ShowOnFreshStore || !Prefs.IsInstalled || Prefs.Store.HasKey(ScratchManager.DateKey)) return;
         Prefs.Store.SetString(ScratchManager.DateKey, ScratchManager.DateText(GameClock.Today()));
+    }
+
+    private sealed class Choice
+    {
+        public bool ShowOnFreshStore;
     }
 }

@@ -14,8 +14,7 @@ public class UnfinishedExchangeTests
         using var game = exchange.Start(null);
         exchange.Begin(game);
 
-        // What the window's close, quit, the script's end and SIGTERM all do: the scene is unloaded.
-        Pipwell.Platform.Engine.ResetForNewProgram();
+        game.Game.EndProgram();
 
         exchange.AssertDelivered(game.Store);
         Assert.Empty(game.Game.Errors);

@@ -67,7 +67,7 @@ public sealed class AudioAndRandomTests : EngineTest
     public void A_new_program_starts_the_same_sequence_again()
     {
         var first = Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 1000)).ToList();
-        Pipwell.Platform.Engine.ResetForNewProgram();
+        _ = new HeadlessHost();
         Assert.Equal(first, Enumerable.Range(0, 5).Select(_ => GameRandom.Range(0, 1000)));
     }
 

@@ -13,12 +13,10 @@ public abstract class EngineTest : IDisposable
 
     protected EngineTest()
     {
-        Pipwell.Platform.Engine.ResetForNewProgram();
-        Journal.Clear();
+        Host = new HeadlessHost();
         removeSink = Log.AddSink(entry => Logs.Add(entry));
         SceneManager.Register(SceneName, _ => { });
         Scene = SceneManager.LoadNow(SceneName);
-        Host = new HeadlessHost();
     }
 
     protected Scene Scene { get; }
@@ -35,8 +33,9 @@ public abstract class EngineTest : IDisposable
 
     public void Dispose()
     {
+        Host.Context.Enter();
         removeSink();
-        Pipwell.Platform.Engine.ResetForNewProgram();
+        SceneManager.Unload();
         GC.SuppressFinalize(this);
     }
 }

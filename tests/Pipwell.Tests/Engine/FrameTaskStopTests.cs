@@ -164,13 +164,22 @@ public sealed class FrameTaskStopTests : EngineTest
 
     private sealed class Settling : Component
     {
-        public static List<string>? Seen;
+        public static List<string>? Seen
+        {
+            get => EngineContext.Current.RunState<Heard>().Seen;
+            set => EngineContext.Current.RunState<Heard>().Seen = value;
+        }
         private FrameTask? task;
 
         protected override void Start() => task = StartTask(Routines.WaitOnce(new WaitForSeconds(10f)));
 
         protected override void OnDisable() => Seen?.Add(
             $"{SceneObject.Name}: task {(task is { IsRunning: true } ? "running" : "ended")}, {SceneObject.ChildCount} {(SceneObject.ChildCount == 1 ? "child" : "children")}");
+
+        private sealed class Heard
+        {
+            public List<string>? Seen;
+        }
     }
 
     public static TheoryData<string> Failures => new() { "in a step", "in a nested routine", "in a condition when yielded", "in a condition when polled" };

@@ -5,7 +5,8 @@ namespace Pipwell.Tests.Engine;
 /// <summary>A component that writes each hook it receives to the shared journal as "tag.Hook@frame".</summary>
 public sealed class Probe : Component
 {
-    public static readonly List<string> Journal = new();
+    /// <summary>What the probes of the running program wrote, in order.</summary>
+    public static List<string> Journal => EngineContext.Current.RunState<Written>().Lines;
 
     public Probe(string tag) => Tag = tag;
 
@@ -53,5 +54,10 @@ public sealed class Probe : Component
     {
         Write("OnDestroy");
         WhenDestroy?.Invoke(this);
+    }
+
+    private sealed class Written
+    {
+        public readonly List<string> Lines = new();
     }
 }

@@ -10,7 +10,7 @@ public sealed class ScreenAndCameraTests : EngineTest
     [InlineData(540, 1000, 270f, 500f)]
     public void The_screen_centre_is_the_canvas_origin(int width, int height, float cx, float cy)
     {
-        Host = new HeadlessHost(width, height);
+        Host = new HeadlessHost(Host.Context, width, height);
         Assert.Equal(Vector2.Zero, Screen.ScreenToCanvas(new Vector2(cx, cy)));
     }
 
@@ -22,7 +22,7 @@ public sealed class ScreenAndCameraTests : EngineTest
     [InlineData(540, 1000, 100f, 200f, 320f, 400f)]
     public void Canvas_points_map_to_their_pixels_and_back(int width, int height, float x, float y, float px, float py)
     {
-        Host = new HeadlessHost(width, height);
+        Host = new HeadlessHost(Host.Context, width, height);
 
         var pixel = Screen.CanvasToScreen(new Vector2(x, y));
 
@@ -37,7 +37,7 @@ public sealed class ScreenAndCameraTests : EngineTest
     [InlineData(540, 1000, -1.5f, 4f)]
     public void World_screen_and_canvas_conversions_round_trip(int width, int height, float camX, float camY)
     {
-        Host = new HeadlessHost(width, height);
+        Host = new HeadlessHost(Host.Context, width, height);
         var camera = Scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(camX, camY, -10f);
         var world = new Vector3(camX + 1.25f, camY - 2.5f, 0f);

@@ -232,7 +232,7 @@ public sealed class WidgetPointerTests : EngineTest
     [Fact]
     public void A_button_is_pressed_and_clicked_at_its_place_on_a_letterboxed_screen()
     {
-        Host = new HeadlessHost(540, 1000);
+        Host = new HeadlessHost(Host.Context, 540, 1000);
         MakeButton(canvas, "Corner", new Vector2(-440f, 860f));
 
         Tap(new Vector2(-440f, 860f));

@@ -89,7 +89,7 @@ public class BackKeyTests
     {
         int closes = 0;
         // Made before the game screen, so its button hears the key before the settings and the main menu do.
-        SceneManager.Register("Back Key Test", scene =>
+        void Register() => SceneManager.Register("Back Key Test", scene =>
         {
             var top = UiKit.Canvas(scene, "Test Popup", 60);
             var close = UiKit.Button(top, "TestClose", Vector2.Zero, new Vector2(200f, 100f), "X", ButtonStyle.Primary, () =>
@@ -98,9 +98,9 @@ public class BackKeyTests
                 top.SetActive(false);
             });
             close.SceneObject.AddComponent<ReturnButton>();
-            GameScene.Build(scene);
+            GameScene.Build(scene, GameSettingsView.Defaults);
         });
-        using var game = GameHarness.Start(scene: "Back Key Test").Seconds(1f);
+        using var game = GameHarness.Start(beforeLoad: Register, scene: "Back Key Test").Seconds(1f);
         game.Tap("SettingsButton").Seconds(0.5f);
         var settings = game.Component<Animator>("Settings Panel");
 

@@ -70,9 +70,9 @@ public class SceneFlowTests
     public void Loading_twice_in_quick_succession_covers_again_and_loads_only_the_second_scene()
     {
         var built = new List<string>();
+        using var game = HudScene.StartSettled();
         foreach (var name in new[] { "Flow Test A", "Flow Test B" })
             SceneManager.Register(name, scene => { built.Add(scene.Name); scene.CreateObject("Marker"); });
-        using var game = HudScene.StartSettled();
         var loader = game.Component<SceneLoader>("Scene Loader");
         var gameScene = game.Scene;
 

@@ -2,7 +2,10 @@ using Pipwell.Platform;
 
 namespace Pipwell.Tests.Storage;
 
-/// <summary>Collects every log entry written while it is alive.</summary>
+/// <summary>
+/// Collects every log entry of the program on this flow while it is alive; a test without a program (a store or a
+/// folder alone) gets one of its own.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> entries = new();
@@ -10,6 +13,7 @@ public sealed class LogCapture : IDisposable
 
     public LogCapture()
     {
+        if (EngineContext.Entered is null) new EngineContext().Enter();
         remove = Log.AddSink(entry => { lock (entries) entries.Add(entry); });
     }
 

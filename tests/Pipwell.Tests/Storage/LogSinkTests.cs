@@ -6,6 +6,9 @@ public sealed class LogSinkTests : IDisposable
 {
     private readonly TempDirectory temp = new();
 
+    // The log's sinks belong to a program.
+    public LogSinkTests() => new EngineContext().Enter();
+
     public void Dispose() => temp.Dispose();
 
     [Theory]

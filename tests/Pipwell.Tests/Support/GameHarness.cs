@@ -14,29 +14,40 @@ public sealed class GameHarness : IDisposable
 {
     private readonly Action removeLogSink;
 
-    private GameHarness(IPreferenceStore store)
+    private GameHarness(HeadlessHost host, IPreferenceStore store)
     {
+        Host = host;
         Store = store;
         removeLogSink = Log.AddSink(Logs.Add);
     }
 
-    public HeadlessHost Host { get; } = new();
+    /// <summary>The host of this program, on an engine context of its own.</summary>
+    public HeadlessHost Host { get; }
     public IPreferenceStore Store { get; }
     public List<LogEntry> Logs { get; } = new();
-    public Scene Scene => SceneManager.Current;
+    /// <summary>The loaded scene of this program, whose context is entered for what the test does next.</summary>
+    public Scene Scene
+    {
+        get
+        {
+            Host.Context.Enter();
+            return SceneManager.Current;
+        }
+    }
 
     /// <summary>
-    /// A fresh program, started as every host starts it: the test's day, the store (optionally seeded), services
-    /// installed by <paramref name="beforeLoad"/>, then the game scene built. No frame has run yet.
+    /// A fresh program on a host of its own, started as every host starts it: the test's day, the store (optionally
+    /// seeded), services installed by <paramref name="beforeLoad"/>, then the game scene built. No frame has run yet.
     /// </summary>
     public static GameHarness Start(Action<IPreferenceStore>? seedStore = null, Action? beforeLoad = null, int seed = 1,
         string scene = SceneNames.Game, IPreferenceStore? store = null, GameSettings? settings = null)
     {
+        var host = new HeadlessHost();
         TestDay.Apply();
         DailyCardSeenByDefault.Install();
         store ??= new InMemoryPreferenceStore();
         seedStore?.Invoke(store);
-        var harness = new GameHarness(store);
+        var harness = new GameHarness(host, store);
         try
         {
             GameProgram.Start(store, settings ?? GameSettings.Defaults, beforeLoad ?? (() => { }), seed, scene);
@@ -137,9 +148,17 @@ public sealed class GameHarness : IDisposable
 
     public IEnumerable<LogEntry> Errors => Logs.Where(l => l.Level == LogLevel.Error);
 
+    /// <summary>What the window's close, quit, the script's end and SIGTERM all do: the scene is unloaded (the store stays open).</summary>
+    public void EndProgram()
+    {
+        Host.Context.Enter();
+        SceneManager.Unload();
+    }
+
     public void Dispose()
     {
+        Host.Context.Enter();
         removeLogSink();
-        Pipwell.Platform.Engine.ResetForNewProgram();
+        SceneManager.Unload();
     }
 }

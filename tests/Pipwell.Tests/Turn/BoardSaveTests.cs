@@ -76,7 +76,7 @@ public class BoardSaveTests
             game.Drag((0, 0), (1, 0)).Frames(2);
             Assert.Equal(4, Score.Value);
             store = game.Store;
-            Pipwell.Platform.Engine.ResetForNewProgram();
+            game.EndProgram();
         }
 
         using var next = GameHarness.Start(store: store).Frames(3);

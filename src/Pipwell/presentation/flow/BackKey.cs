@@ -9,20 +9,17 @@ namespace Vantor.Pipwell;
 /// </summary>
 internal static class BackKey
 {
-    private static Scene? decidedScene;
-    private static long decidedFrame = -1;
-    private static BackKeyAnswer? owner;
-
     /// <summary>The screen that answers this frame's back key, or null when the main menu does.</summary>
     public static BackKeyAnswer? Owner(Scene scene)
     {
-        if (decidedScene != scene || decidedFrame != Time.FrameCount)
+        var decision = EngineContext.Current.RunState<Decision>();
+        if (decision.Scene != scene || decision.Frame != Time.FrameCount)
         {
-            decidedScene = scene;
-            decidedFrame = Time.FrameCount;
-            owner = Topmost(scene);
+            decision.Scene = scene;
+            decision.Frame = Time.FrameCount;
+            decision.Owner = Topmost(scene);
         }
-        return owner;
+        return decision.Owner;
     }
 
     private static BackKeyAnswer? Topmost(Scene scene)
@@ -39,5 +36,13 @@ internal static class BackKey
             bestOrder = order;
         }
         return best;
+    }
+
+    // This frame's answer, once decided.
+    private sealed class Decision
+    {
+        public Scene? Scene;
+        public long Frame = -1;
+        public BackKeyAnswer? Owner;
     }
 }

@@ -15,7 +15,11 @@ public sealed class DataSavingController : Component
     private const string BreatheParameter = "Breathe";
 
     /// <summary>True once the first board of this run has chosen its levels; until then a stored board is restored.</summary>
-    public static bool setupDone;
+    public static bool setupDone
+    {
+        get => EngineContext.Current.RunState<Run>().SetupDone;
+        set => EngineContext.Current.RunState<Run>().SetupDone = value;
+    }
 
     private readonly GlobalDataHandler gdHandler;
     private List<int>? boardToRestore;
@@ -162,4 +166,10 @@ public sealed class DataSavingController : Component
     }
 
     private bool IsSelectable(GameTile gameTile) => selectableCounter!.Count(gameTile) >= GameRules.MinSelectionSize;
+
+    // Whether this program run's first board has been set up.
+    private sealed class Run
+    {
+        public bool SetupDone;
+    }
 }

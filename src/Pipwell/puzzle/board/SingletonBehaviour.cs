@@ -2,10 +2,16 @@ using Pipwell.Platform;
 
 namespace Vantor.Pipwell;
 
-/// <summary>A component of which one live instance may exist; a second one logs an error and removes itself.</summary>
+/// <summary>
+/// A component of which one live instance may exist in a program run; a second one logs an error and removes itself.
+/// </summary>
 public abstract class SingletonBehaviour<T> : Component where T : SingletonBehaviour<T>
 {
-    protected static T? instance;
+    protected static T? instance
+    {
+        get => EngineContext.Current.RunState<Live>().Instance;
+        set => EngineContext.Current.RunState<Live>().Instance = value;
+    }
 
     public static T? Instance => instance;
 
@@ -23,5 +29,10 @@ public abstract class SingletonBehaviour<T> : Component where T : SingletonBehav
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    private sealed class Live
+    {
+        public T? Instance;
     }
 }

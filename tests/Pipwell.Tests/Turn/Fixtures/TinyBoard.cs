@@ -18,7 +18,7 @@ internal sealed class TinyBoard : IDisposable
     {
         var rows = ascii.Trim().Split('\n').Select(r => r.Trim()).ToArray();
         Grid = new FixedGrid(rows[0].Length, rows.Length, CellSize);
-        Platform.Engine.ResetForNewProgram();
+        new EngineContext().Enter();
         SceneManager.Register(SceneName, _ => Lay(rows));
         SceneManager.LoadNow(SceneName);
     }
@@ -59,5 +59,5 @@ internal sealed class TinyBoard : IDisposable
         return die;
     }
 
-    public void Dispose() => Platform.Engine.ResetForNewProgram();
+    public void Dispose() => SceneManager.Unload();
 }
