@@ -11,16 +11,16 @@ public static class Input
     private static State Now => EngineContext.Current.Input;
 
     /// <summary>The primary pointer button is held (and the press did not start on a widget).</summary>
-    public static bool PointerHeld => Now.Game.PointerHeld;
+    public static bool PointerHeld => Now.PointerHeld;
 
     /// <summary>The primary pointer button went down this frame (not on a widget).</summary>
-    public static bool PointerPressedThisFrame => Now.Game.PointerPressed;
+    public static bool PointerPressedThisFrame => Now.PointerPressed;
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public static Vector2 PointerPosition => Now.Current.PointerPosition;
 
     /// <summary>The back key (Escape on the desktop) went down this frame, and no full-screen advert took it.</summary>
-    public static bool BackPressedThisFrame => Now is { BackTakenByAdvert: false } state && state.Current.BackPressed;
+    public static bool BackPressedThisFrame => Now.BackPressed;
 
     /// <summary>The back key went down while a full-screen advert showed: the advert closes, the game sees nothing.</summary>
     public static bool BackTakenByAdvert => Now.BackTakenByAdvert;
@@ -65,8 +65,9 @@ public static class Input
         public bool BackTakenByAdvert;
         public IPointerFeed? PointerFeed;
 
-        // What the game sees of the pointer: nothing of a press that a widget took.
-        public (bool PointerHeld, bool PointerPressed) Game =>
-            CapturedByUi ? (false, false) : (Current.PointerHeld, Current.PointerPressed);
+        // What the game sees: nothing of a press that a widget took, nor of a back key that an advert took.
+        public bool PointerHeld => Current.PointerHeld && !CapturedByUi;
+        public bool PointerPressed => Current.PointerPressed && !CapturedByUi;
+        public bool BackPressed => Current.BackPressed && !BackTakenByAdvert;
     }
 }

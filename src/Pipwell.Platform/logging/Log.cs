@@ -6,7 +6,7 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogEntry(LogLevel Level, string Message, string? Context);
 
 /// <summary>
-/// The debug log at three levels. Lines go to every registered sink
+/// The debug log at three levels. Lines go to every sink registered with the program of the running flow
 /// (the console and the log file on the desktop, a capture list in tests).
 /// </summary>
 public static class Log

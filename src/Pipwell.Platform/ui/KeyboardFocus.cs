@@ -21,8 +21,8 @@ public static class KeyboardFocus
     internal static void Route(Scene scene, HostInput input)
     {
         if ((input.KeysPressed & Keys.Tab) != 0) Move(scene, backwards: (input.KeysHeld & Keys.Shift) != 0);
-        if ((input.KeysPressed & Keys.Enter) != 0 && EngineContext.Current.KeyboardFocus.Widget is IKeyboardPressable widget && IsReachable(scene, (Component)widget))
-            widget.PressWithKeyboard();
+        var focused = EngineContext.Current.KeyboardFocus.Widget;
+        if ((input.KeysPressed & Keys.Enter) != 0 && focused is IKeyboardPressable widget && IsReachable(scene, focused)) widget.PressWithKeyboard();
     }
 
     private static void Move(Scene scene, bool backwards)
