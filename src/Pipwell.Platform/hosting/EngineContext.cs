@@ -11,14 +11,17 @@ namespace Pipwell.Platform;
 /// </summary>
 public sealed class EngineContext
 {
-    private static readonly AsyncLocal<EngineContext?> entered = new();
+    // The flow's context, mirrored on each thread whenever it changes there (entered, or a flow resumed on the
+    // thread): the fronts read it many times a frame, and a thread's own field is the quickest read there is.
+    private static readonly AsyncLocal<EngineContext?> entered = new(static change => onThread = change.CurrentValue);
+    [ThreadStatic] private static EngineContext? onThread;
     private readonly ConcurrentDictionary<Type, object> runState = new();
 
     /// <summary>The context entered on this flow; throws when no host has entered one.</summary>
-    public static EngineContext Current => entered.Value ?? throw new InvalidOperationException("No engine context is entered on this flow.");
+    public static EngineContext Current => onThread ?? throw new InvalidOperationException("No engine context is entered on this flow.");
 
     /// <summary>The context entered on this flow, or null.</summary>
-    public static EngineContext? Entered => entered.Value;
+    public static EngineContext? Entered => onThread;
 
     internal Time.Clock Time { get; } = new();
     internal Input.State Input { get; } = new();
