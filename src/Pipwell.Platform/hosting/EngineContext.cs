@@ -42,7 +42,11 @@ public sealed class EngineContext
     internal Log.Sinks LogSinks { get; } = new();
 
     /// <summary>Makes this the context of the running flow (and of what it starts) until another is entered.</summary>
-    public void Enter() => entered.Value = this;
+    public void Enter()
+    {
+        // Hosts enter before every frame; their own is almost always entered already.
+        if (onThread != this) entered.Value = this;
+    }
 
     /// <summary>Runs <paramref name="work"/> with this context entered, then enters again the one that was.</summary>
     public T Run<T>(Func<T> work)
