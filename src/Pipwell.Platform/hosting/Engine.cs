@@ -10,8 +10,9 @@ public static class Engine
     /// <summary>Frame steps 1 to 5.</summary>
     public static void BeginFrame(float unscaledDelta, HostInput input)
     {
+        var scenes = EngineContext.Current.Scenes;
         Time.Advance(unscaledDelta);
-        var scene = SceneManager.HasCurrent ? SceneManager.Current : null;
+        var scene = scenes.Current;
         if (Input.PointerFeed is { } feed) input = feed.Feed(input);
         bool onUi = scene is not null && WidgetPointer.RoutePress(scene, input);
         Input.Apply(input, onUi, advertShows: input.BackPressed && Services.Ads is IScreenCoveringAdverts { IsAdvertShowing: true });
@@ -21,8 +22,9 @@ public static class Engine
             KeyboardFocus.Route(scene, input);
         }
         ServiceCallbacks.DeliverAll();
-        if (!SceneManager.HasCurrent) return;
-        scene = SceneManager.Current;
+        // A service's callback may have loaded another scene.
+        scene = scenes.Current;
+        if (scene is null) return;
         scene.Lifecycle.RunStarts();
         scene.Lifecycle.RunUpdates();
         scene.Tasks.ResumeDue();
@@ -32,9 +34,8 @@ public static class Engine
     /// <summary>Frame step 6, after the host has drawn.</summary>
     public static void EndFrame()
     {
-        if (SceneManager.HasCurrent)
+        if (EngineContext.Current.Scenes.Current is { } scene)
         {
-            var scene = SceneManager.Current;
             scene.Tasks.ResumeEndOfFrame();
             scene.Lifecycle.Compact();
         }

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Pipwell.Platform;
 
 /// <summary>
@@ -15,7 +13,10 @@ public sealed class EngineContext
     // thread): the fronts read it many times a frame, and a thread's own field is the quickest read there is.
     private static readonly AsyncLocal<EngineContext?> entered = new(static change => onThread = change.CurrentValue);
     [ThreadStatic] private static EngineContext? onThread;
-    private readonly ConcurrentDictionary<Type, object> runState = new();
+    private static int runStateKinds;
+    private readonly object runStateGate = new();
+    // Indexed by RunStateSlot<T>.Index; read without a lock (a grown array replaces the old one whole).
+    private object?[] runState = new object?[16];
 
     /// <summary>The context entered on this flow; throws when no host has entered one.</summary>
     public static EngineContext Current => onThread ?? throw new InvalidOperationException("No engine context is entered on this flow.");
@@ -67,5 +68,30 @@ public sealed class EngineContext
     /// The one <typeparamref name="T"/> of this program run, made at its first use: where the game keeps what lives
     /// as long as the program (scores, channels, counters) without the engine knowing its types.
     /// </summary>
-    public T RunState<T>() where T : class, new() => (T)runState.GetOrAdd(typeof(T), static _ => new T());
+    public T RunState<T>() where T : class, new()
+    {
+        int index = RunStateSlot<T>.Index;
+        var slots = Volatile.Read(ref runState);
+        return index < slots.Length && slots[index] is T kept ? kept : MakeRunState<T>(index);
+    }
+
+    private T MakeRunState<T>(int index) where T : class, new()
+    {
+        lock (runStateGate)
+        {
+            var slots = runState;
+            if (index < slots.Length && slots[index] is T kept) return kept;
+            if (index >= slots.Length) Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+            var made = new T();
+            slots[index] = made;
+            Volatile.Write(ref runState, slots);
+            return made;
+        }
+    }
+
+    // Each kind of run state gets its place in every context's array once, at its first use in the process.
+    private static class RunStateSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref runStateKinds) - 1;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Pipwell.Desktop;
 using Pipwell.Platform;
+using Pipwell.Tests.Support;
 using Pipwell.Tests.Storage;
 using Xunit.Abstractions;
 
@@ -10,7 +11,7 @@ namespace Pipwell.Tests.Desktop;
 /// The sound path against a real (silent) audio device: ALSA's null device, set up in a private home folder.
 /// Skipped where the sound library or the null device is not available.
 /// </summary>
-[Collection(InProcessWindow.Name)]
+[Collection(RunsAlone.Name)]
 public sealed class AudioPlayerTests : IDisposable
 {
     private readonly TempDirectory home = new();

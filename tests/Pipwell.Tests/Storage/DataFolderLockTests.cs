@@ -1,7 +1,9 @@
 using Pipwell.Platform;
+using Pipwell.Tests.Support;
 
 namespace Pipwell.Tests.Storage;
 
+[Collection(RunsAlone.Name)]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly TempDirectory temp = new();
