@@ -20,8 +20,9 @@ public class RewardDuringTurnKillTests
         var (script, _) = RewardDuringTurnSessions.Session(name);
         using var dir = new TempDirectory();
         var scriptFile = dir.File("session.txt");
-        // Idle frames after the session keep a fast build running until the kill.
-        File.WriteAllText(scriptFile, script + "wait 3000\n");
+        // Idle frames after the session (seconds of them even for a fast build) keep the game running until the kill,
+        // however late a machine busy with other tests hands its decision line over.
+        File.WriteAllText(scriptFile, script + "wait 30000\n");
         var random = new Random(name.Length);
         int kills = 0, earned = 0, lost = 0;
         for (int run = 1; run <= 20; run++)
