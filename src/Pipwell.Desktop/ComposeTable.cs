@@ -13,7 +13,7 @@ internal static class ComposeTable
     private const string Variable = "XCOMPOSEFILE";
 
     /// <summary>
-    /// Before the window opens. The variable stays set for the rest of the run (the game starts no other program):
+    /// Before the run starts its own threads, and so before the window opens. The variable stays set for the rest of the run (the game starts no other program):
     /// taking it away again would rewrite the environment under the threads that may be reading it.
     /// </summary>
     public static void LeaveUnread()
@@ -23,6 +23,6 @@ internal static class ComposeTable
         _ = setenv(Variable, "/dev/null", 0);
     }
 
-    [DllImport("libc", EntryPoint = "setenv", SetLastError = true)]
+    [DllImport("libc", EntryPoint = "setenv")]
     private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 }

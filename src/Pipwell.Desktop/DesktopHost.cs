@@ -178,6 +178,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        XConnectionErrors.ConnectionLost = null;
         audio?.Dispose();
         renderer.Dispose();
     }

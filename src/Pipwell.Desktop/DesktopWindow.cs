@@ -51,7 +51,6 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always running: Raylib would otherwise stop the loop while the window is minimised.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        ComposeTable.LeaveUnread();
         Raylib.InitWindow(Math.Max(width, WindowPlacement.MinWidth), Math.Max(height, WindowPlacement.MinHeight), "Pipwell");
         if (!Raylib.IsWindowReady()) return null;
         XConnectionErrors.Install();

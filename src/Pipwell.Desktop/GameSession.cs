@@ -31,10 +31,10 @@ internal sealed class GameSession : IDisposable
 
     public DataDirectory DataDirectory { get; }
 
-    /// <summary>The day and network the game reads, which a script may fix and a recording hears.</summary>
     /// <summary>Where the cells of the board the game scene last built are on the screen, for scripts.</summary>
     public BoardCells Board { get; } = new();
 
+    /// <summary>The day and network the game reads, which a script may fix and a recording hears.</summary>
     public SessionInputs Inputs { get; } = new(() => DateOnly.FromDateTime(GameClock.SystemToday()));
 
     /// <summary>

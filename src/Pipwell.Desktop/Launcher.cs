@@ -79,6 +79,8 @@ internal static class Launcher
         ReplayRecorder? recorder = null;
         if (canOpen)
         {
+            // While this thread is the run's only one: the start-up worker and the log's writer come next.
+            ComposeTable.LeaveUnread();
             var claimed = Claim(options);
             if (claimed is null) return Failed;
             // Only once the folder is ours: a copy that is turned away must not empty a recording of that name.

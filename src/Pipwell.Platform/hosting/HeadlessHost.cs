@@ -17,9 +17,6 @@ public sealed class HeadlessHost
     /// <summary>A host of a new program whose screen is the 1080 × 1920 design itself.</summary>
     public HeadlessHost() : this(new EngineContext()) { }
 
-    /// <summary>A host of a new program with a screen of another size, into which the design is letterboxed.</summary>
-    public HeadlessHost(int screenWidth, int screenHeight) : this(new EngineContext(), screenWidth, screenHeight) { }
-
     /// <summary>A host of the program already started on <paramref name="context"/>, its screen the design's size.</summary>
     public HeadlessHost(EngineContext context) : this(context, (int)Screen.DesignWidth, (int)Screen.DesignHeight) { }
 

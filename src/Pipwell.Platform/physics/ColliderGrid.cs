@@ -80,16 +80,6 @@ internal sealed class ColliderGrid
         if (++gaps >= GapsBeforeClosing) CloseGaps();
     }
 
-    /// <summary>Lets go of every collider.</summary>
-    public void Clear()
-    {
-        for (int i = 0; i < count; i++)
-            if (colliders[i] is { } collider) collider.GridSlot = -1;
-        Array.Clear(colliders, 0, count);
-        count = gaps = 0;
-        cellsCurrent = false;
-    }
-
     /// <summary>
     /// Takes a held collider's circle where it is now. The cells stay as they are while it still lies within the cells
     /// it was listed in and inside the grid: a probe tests every collider listed in a cell it visits against its

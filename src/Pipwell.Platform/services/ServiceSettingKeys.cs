@@ -35,6 +35,16 @@ public static class ServiceSettingKeys
     public static readonly SettingDefinition NetworkReachable =
         SettingDefinition.AutoFlag("network.reachable", "Force the network to look reachable (true) or not (false); auto asks the operating system.");
 
+    /// <summary>Every one of them, the two secret keys first.</summary>
+    public static readonly IReadOnlyList<SettingDefinition> All =
+    [
+        AdAppKey, AttributionToken,
+        RewardedAvailable, InterstitialAvailable, AdLoadSeconds, AdLengthSeconds, AdShowFails,
+        AttributionNetwork, AttributionCampaign, AttributionAdgroup, AttributionCreative,
+        AttributionTrackerName, AttributionTrackerToken, AttributionClickLabel, AttributionDelaySeconds,
+        AdvertisingId, NetworkReachable,
+    ];
+
     private static SettingDefinition Attribution(string field, string label) =>
         SettingDefinition.OptionalText($"attribution.{field}", null, $"{label} the simulated attribution reports.");
 }

@@ -14,15 +14,11 @@ public static class GameSettingKeys
         SettingDefinition.Choice("palette", ["standard", "colourblind"], "the settings panel's choice",
             "Colours of the dice for this run; colourblind keeps every level apart for red-green and blue-yellow colour blindness. Wins over the settings panel's switch, which is stored for later runs.");
 
+    // Every service setting is in it, so the services' typed settings find each of theirs; listed as the README does:
+    // the keys, the remote settings, the services' others, the palette.
     public static readonly SettingTable Table = new(
     [
-        ServiceSettingKeys.AdAppKey, ServiceSettingKeys.AttributionToken, BrutePaypal, ExcludeIdfa,
-        ServiceSettingKeys.RewardedAvailable, ServiceSettingKeys.InterstitialAvailable, ServiceSettingKeys.AdLoadSeconds,
-        ServiceSettingKeys.AdLengthSeconds, ServiceSettingKeys.AdShowFails,
-        ServiceSettingKeys.AttributionNetwork, ServiceSettingKeys.AttributionCampaign, ServiceSettingKeys.AttributionAdgroup,
-        ServiceSettingKeys.AttributionCreative, ServiceSettingKeys.AttributionTrackerName,
-        ServiceSettingKeys.AttributionTrackerToken, ServiceSettingKeys.AttributionClickLabel,
-        ServiceSettingKeys.AttributionDelaySeconds,
-        ServiceSettingKeys.AdvertisingId, ServiceSettingKeys.NetworkReachable, Palette,
+        .. ServiceSettingKeys.All.Where(d => d.IsSecret), BrutePaypal, ExcludeIdfa,
+        .. ServiceSettingKeys.All.Where(d => !d.IsSecret), Palette,
     ]);
 }

@@ -22,12 +22,6 @@ public sealed class GameSettings
     /// <summary>The settings of the local service stand-ins.</summary>
     public ServiceSettings Services { get; }
 
-    /// <summary>App key for the simulated ad network (8 lowercase hex characters).</summary>
-    public string AdAppKey => Services.AdAppKey;
-
-    /// <summary>App token for the simulated attribution service (12 lowercase letters or digits).</summary>
-    public string AttributionToken => Services.AttributionToken;
-
     /// <summary>The <c>brutePaypal</c> switch.</summary>
     public bool BrutePaypal => (bool)values[GameSettingKeys.BrutePaypal]!;
 
@@ -40,8 +34,8 @@ public sealed class GameSettings
     /// <summary>The two remote settings the game reads, as the settings file and <c>--set</c> give them.</summary>
     public IReadOnlyDictionary<string, object?> RemoteValues => new Dictionary<string, object?>
     {
-        ["brutePaypal"] = BrutePaypal,
-        ["excludeIDFA"] = ExcludeIdfa,
+        [GameSettingKeys.BrutePaypal.Key] = BrutePaypal,
+        [GameSettingKeys.ExcludeIdfa.Key] = ExcludeIdfa,
     };
 
     /// <summary>

@@ -12,5 +12,5 @@ public sealed record GameSettingsView(string AdAppKey, string AttributionToken, 
     public static readonly GameSettingsView Defaults = From(GameSettings.Defaults);
 
     public static GameSettingsView From(GameSettings settings) =>
-        new(settings.AdAppKey, settings.AttributionToken, PaletteChoice.FromWord(settings.Palette));
+        new(settings.Services.AdAppKey, settings.Services.AttributionToken, PaletteChoice.FromWord(settings.Palette));
 }

@@ -42,6 +42,6 @@ public sealed class GameSettingsLoadTests : IDisposable
         var (settings, messages) = GameSettings.Load(dir, []);
 
         Assert.Contains(dir.SettingsPath, Assert.Single(messages));
-        Assert.Equal("85460dcd", settings.AdAppKey);
+        Assert.Equal("85460dcd", settings.Services.AdAppKey);
     }
 }

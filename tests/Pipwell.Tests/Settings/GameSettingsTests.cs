@@ -114,8 +114,8 @@ public sealed class GameSettingsTests
         Assert.DoesNotContain(secret, message);
         Assert.DoesNotContain("85460dcd", message);
         Assert.DoesNotContain("pw7k2m9q4x1z", message);
-        Assert.Equal("85460dcd", settings.AdAppKey);
-        Assert.Equal("pw7k2m9q4x1z", settings.AttributionToken);
+        Assert.Equal("85460dcd", settings.Services.AdAppKey);
+        Assert.Equal("pw7k2m9q4x1z", settings.Services.AttributionToken);
     }
 
     [Theory]
